@@ -1,0 +1,39 @@
+namespace Hullbreaker.Engine;
+
+/// <summary>
+/// Base of everything that lives in a scene. A destroyed object compares equal to null,
+/// so game code can test "is the target still there" with a plain <c>== null</c>.
+/// Note that <c>is null</c> and <c>?.</c> bypass this: use <c>== null</c> in game code.
+/// </summary>
+public abstract class EngineObject
+{
+    private static int _nextId;
+
+    protected EngineObject()
+    {
+        Id = Interlocked.Increment(ref _nextId);
+    }
+
+    /// <summary>Unique for the process, never reused.</summary>
+    public int Id { get; }
+
+    public bool IsDestroyed { get; internal set; }
+
+    public static bool IsAlive(EngineObject o) => o is not null && !o.IsDestroyed;
+
+    public static bool operator ==(EngineObject a, EngineObject b)
+    {
+        bool aNone = a is null || a.IsDestroyed;
+        bool bNone = b is null || b.IsDestroyed;
+        if (aNone || bNone) return aNone && bNone;
+        return ReferenceEquals(a, b);
+    }
+
+    public static bool operator !=(EngineObject a, EngineObject b) => !(a == b);
+
+    public static implicit operator bool(EngineObject o) => IsAlive(o);
+
+    public override bool Equals(object obj) => ReferenceEquals(this, obj);
+
+    public override int GetHashCode() => Id;
+}

@@ -1,0 +1,58 @@
+namespace Hullbreaker.Engine;
+
+/// <summary>
+/// The engine's log: plain lines to the console and, once a data folder is known,
+/// to "hullbreaker.log" there. Lines carry no levels beyond a short prefix for warnings and errors.
+/// </summary>
+public static class Log
+{
+    private static StreamWriter _file;
+    private static readonly object Gate = new();
+
+    /// <summary>When false, nothing goes to the console (tests keep their output readable).</summary>
+    public static bool ToConsole { get; set; } = true;
+
+    /// <summary>Every line also goes here, for tests and the on-screen debug copy.</summary>
+    public static event Action<string> LineWritten;
+
+    public static void OpenFile(string path)
+    {
+        lock (Gate)
+        {
+            CloseFile();
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (Exception e)
+            {
+                _file = null;
+                Console.Error.WriteLine($"log: cannot open {path}: {e.Message}");
+            }
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+
+    public static void Info(string message) => Write(message, Console.Out);
+    public static void Warning(string message) => Write("warning: " + message, Console.Error);
+    public static void Error(string message) => Write("error: " + message, Console.Error);
+
+    private static void Write(string line, TextWriter console)
+    {
+        lock (Gate)
+        {
+            if (ToConsole) console.WriteLine(line);
+            _file?.WriteLine(line);
+        }
+        LineWritten?.Invoke(line);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Hullbreaker.Engine;
+
+/// <summary>
+/// A recipe for an object hierarchy, registered under a resource path such as "Submarines/Kilo Class".
+/// Each copy runs the recipe afresh; a recipe that leaves its root inactive gives inactive copies,
+/// whose components can be set up before the creator activates them.
+/// </summary>
+public sealed class ObjectTemplate
+{
+    private readonly Func<GameObject> _build;
+
+    internal ObjectTemplate(string path, Func<GameObject> build)
+    {
+        Path = path;
+        _build = build;
+    }
+
+    public string Path { get; }
+
+    /// <summary>The last path segment, which copies are named after.</summary>
+    public string Name => Path[(Path.LastIndexOf('/') + 1)..];
+
+    public GameObject Instantiate() => Instantiate(Vector3.Zero, Quaternion.Identity);
+
+    public GameObject Instantiate(Vector3 position, Quaternion rotation, Transform parent = null)
+    {
+        var runtime = EngineRuntime.Current;
+        GameObject root;
+        using (runtime.BeginBatch())
+        {
+            root = _build();
+            if (root == null) throw new InvalidOperationException($"template \"{Path}\" built nothing");
+            if (parent != null) root.Transform.SetParent(parent, worldPositionStays: false);
+            root.Transform.Position = position;
+            root.Transform.Rotation = rotation;
+        }
+        return root;
+    }
+}

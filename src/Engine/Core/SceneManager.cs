@@ -1,0 +1,94 @@
+namespace Hullbreaker.Engine;
+
+/// <summary>
+/// Scenes are recipes registered by name. Loading one destroys every object not kept across loads
+/// and builds the new scene in one batch, at the safe point at the end of a frame.
+/// </summary>
+public static class SceneManager
+{
+    private static readonly Dictionary<string, Action> Recipes = new(StringComparer.Ordinal);
+    private static SceneLoadOperation _pending;
+
+    public static string ActiveSceneName { get; private set; } = "";
+
+    /// <summary>Raised after a scene has been built and woken.</summary>
+    public static event Action<string> SceneLoaded;
+
+    public static void Register(string name, Action build)
+    {
+        if (string.IsNullOrWhiteSpace(name)) throw new ArgumentException("a scene needs a name");
+        Recipes[name] = build ?? throw new ArgumentNullException(nameof(build));
+    }
+
+    public static bool Exists(string name) => name != null && Recipes.ContainsKey(name);
+
+    public static IReadOnlyCollection<string> SceneNames => Recipes.Keys;
+
+    /// <summary>Asks for a scene to replace the loaded one at the end of this frame.</summary>
+    public static SceneLoadOperation LoadScene(string name)
+    {
+        var op = LoadSceneAsync(name);
+        op.AllowSceneActivation = true;
+        return op;
+    }
+
+    /// <summary>Starts loading; the switch waits for <see cref="SceneLoadOperation.AllowSceneActivation"/>.</summary>
+    public static SceneLoadOperation LoadSceneAsync(string name)
+    {
+        EnsureKnown(name);
+        _pending = new SceneLoadOperation(name) { Progress = 0.9f };
+        return _pending;
+    }
+
+    public static SceneLoadOperation RestartScene() => LoadScene(ActiveSceneName);
+
+    /// <summary>Replaces the loaded scene now. Not for use inside a frame's callbacks; hosts and tests use it.</summary>
+    public static void LoadSceneNow(string name)
+    {
+        EnsureKnown(name);
+        Build(name);
+    }
+
+    internal static void RunPendingLoad()
+    {
+        var op = _pending;
+        if (op == null || !op.AllowSceneActivation) return;
+        _pending = null;
+        Build(op.SceneName);
+        op.Progress = 1f;
+        op.IsDone = true;
+    }
+
+    private static void Build(string name)
+    {
+        var runtime = EngineRuntime.Current;
+        runtime.DestroySceneObjects();
+        ActiveSceneName = name;
+        using (runtime.BeginBatch())
+            Recipes[name]();
+        SceneLoaded?.Invoke(name);
+    }
+
+    private static void EnsureKnown(string name)
+    {
+        if (!Exists(name))
+            throw new UnknownSceneException(name, Recipes.Keys);
+    }
+
+    internal static void ResetState()
+    {
+        _pending = null;
+        ActiveSceneName = "";
+    }
+}
+
+public sealed class UnknownSceneException : ArgumentException
+{
+    public UnknownSceneException(string name, IEnumerable<string> known)
+        : base($"there is no scene named \"{name}\" (scenes: {string.Join(", ", known.OrderBy(n => n, StringComparer.Ordinal))})")
+    {
+        SceneName = name;
+    }
+
+    public string SceneName { get; }
+}

@@ -1,0 +1,16 @@
+namespace Hullbreaker.Engine;
+
+/// <summary>One scheduled call of a component's operation by name.</summary>
+internal sealed class TimedCall
+{
+    public Component Owner;
+    public string Operation;
+    public Action Call;
+    public double Due;
+    public float Period;          // < 0: once
+    public long Sequence;
+    public bool Cancelled;
+    public int RanOnFrame = -1;
+
+    public bool Repeating => Period >= 0f;
+}
