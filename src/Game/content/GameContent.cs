@@ -1,0 +1,23 @@
+namespace Hullbreaker.Content;
+
+/// <summary>
+/// Registers every scene and object template of the game with the engine. The program calls it
+/// once at start; each content area adds its own registration call here.
+/// </summary>
+public static class GameContent
+{
+    private static bool _registered;
+
+    /// <summary>The scene the program opens when none is asked for.</summary>
+    public const string DefaultScene = EngineDemoScene.Name;
+
+    public static void RegisterAll()
+    {
+        if (_registered) return;
+        _registered = true;
+        EngineDemoScene.Register();
+    }
+
+    /// <summary>Lets tests register again after clearing the engine's tables.</summary>
+    internal static void ResetForTests() => _registered = false;
+}
