@@ -16,6 +16,10 @@ internal readonly struct PrefValue
         Text = text;
     }
 
+    public bool SameAs(PrefValue other) =>
+        Kind == other.Kind && Int == other.Int && Text == other.Text &&
+        BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(other.Float);
+
     public static PrefValue OfInt(int value) => new(PrefKind.Int, value, 0f, null);
     public static PrefValue OfFloat(float value) => new(PrefKind.Float, 0, value, null);
     public static PrefValue OfText(string value) => new(PrefKind.Text, 0, 0f, value ?? string.Empty);

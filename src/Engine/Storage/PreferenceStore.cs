@@ -77,6 +77,8 @@ public sealed partial class PreferenceStore
         ArgumentNullException.ThrowIfNull(key);
         lock (_gate)
         {
+            // The game rewrites unchanged values at every start (owned models, grants); those need no disk write.
+            if (_values.TryGetValue(key, out var old) && old.SameAs(value)) return;
             _values[key] = value;
             _dirty = true;
         }
