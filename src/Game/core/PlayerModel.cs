@@ -1,0 +1,192 @@
+using System.Globalization;
+using System.Numerics;
+using Hullbreaker.Engine;
+
+namespace Hullbreaker.Core;
+
+/// <summary>
+/// The player's persistent profile over the preference store. The key names, types and text
+/// forms are those existing installations have on disk, so they must not change.
+/// </summary>
+public sealed class PlayerModel
+{
+    public const int StartingCoins = 200000;
+    public const int StartingMaxCoins = 3000;
+
+    // The record of the richest balance moves only in jumps larger than this.
+    private const int MaxCoinsStep = 5000;
+
+    private const string CoinsKey = "own_coins";
+    private const string MaxCoinsKey = "own_max_coins";
+    private const string SelectedVehicleKey = "player_selectedVehicleId";
+    private const string DistanceKey = "player_distance";
+    private const string ShipsKey = "destroyed_ships";
+    private const string SubmarinesKey = "destroyed_submarins";
+    private const string CastlesKey = "destroyed_castles";
+    private const string RankKey = "player_rank";
+    private const string PositionKey = "player_position";
+    private const string RotationKey = "player_rotation";
+    private const string NickNameKey = "Player_Nickname";
+    private const string FlagKey = "Player_Flag";
+    private const string FirstInstallationKey = "is_first_installation";
+    private const string FirstInstallationTimeKey = "first_installation_datetime";
+
+    private static PlayerModel _instance;
+
+    private int _coins;
+    private int _selectedVehicleId;
+    private float _passedDistance;
+
+    // Drawn once per run, so the home page, the settings and the online name agree until a name is stored.
+    private string _defaultNickName;
+
+    public static PlayerModel instance => _instance ??= new PlayerModel();
+
+    private PlayerModel()
+    {
+        _coins = -1;
+        _selectedVehicleId = -1;
+        if (StoredValue.readInt(FirstInstallationKey, 0) == 0)
+        {
+            Prefs.SetString(FirstInstallationTimeKey, DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+            Prefs.SetInt(FirstInstallationKey, 1);
+            Prefs.Save();
+        }
+    }
+
+    internal static void reset() => _instance = null;
+
+    public int coins
+    {
+        get
+        {
+            if (_coins == -1) _coins = StoredValue.readInt(CoinsKey, StartingCoins);
+            return _coins;
+        }
+        set
+        {
+            _coins = value;
+            // Widened so a record near the integer limit cannot wrap round and be overwritten.
+            if ((long)maxCoins + MaxCoinsStep < value) Prefs.SetInt(MaxCoinsKey, value);
+            Prefs.SetInt(CoinsKey, value);
+            Prefs.Save();
+        }
+    }
+
+    /// <summary>The highest balance recorded (in jumps of more than 5000 coins).</summary>
+    public int maxCoins => StoredValue.readInt(MaxCoinsKey, StartingMaxCoins);
+
+    /// <summary>Lowers the balance without any check; purchases check it themselves first.</summary>
+    public void spendCoins(int value) => coins = coins - value;
+
+    public void earnCoins(int value) => coins = coins + value;
+
+    public int rank => StoredValue.readInt(RankKey, 0);
+
+    /// <summary>
+    /// The catalogue index of the chosen model. A stored index outside the catalogue (a damaged
+    /// store) reads as the first model, so a game can always start.
+    /// </summary>
+    public int selectedVehicleId
+    {
+        get
+        {
+            if (_selectedVehicleId == -1)
+            {
+                int stored = StoredValue.readInt(SelectedVehicleKey, 0);
+                if (stored < 0 || stored >= VehicleCatalogue.count)
+                {
+                    StoredValue.reportUnusable(SelectedVehicleKey, $"is {stored}, outside the catalogue of {VehicleCatalogue.count} models");
+                    stored = 0;
+                }
+                _selectedVehicleId = stored;
+            }
+            return _selectedVehicleId;
+        }
+        set
+        {
+            _selectedVehicleId = value;
+            Prefs.SetInt(SelectedVehicleKey, value);
+        }
+    }
+
+    public float passedDistance
+    {
+        get
+        {
+            if (_passedDistance == 0f) _passedDistance = StoredValue.readFloat(DistanceKey, 0f);
+            return _passedDistance;
+        }
+        set
+        {
+            _passedDistance = value;
+            Prefs.SetFloat(DistanceKey, value);
+        }
+    }
+
+    public int ships
+    {
+        get => StoredValue.readInt(ShipsKey, 0);
+        set => writeAndSave(ShipsKey, value);
+    }
+
+    public int submarines
+    {
+        get => StoredValue.readInt(SubmarinesKey, 0);
+        set => writeAndSave(SubmarinesKey, value);
+    }
+
+    public int castles
+    {
+        get => StoredValue.readInt(CastlesKey, 0);
+        set => writeAndSave(CastlesKey, value);
+    }
+
+    /// <summary>
+    /// The free-sailing position, stored as "x_y_z". Written with the invariant culture, so the
+    /// decimal point never depends on the player's system; a comma written by older builds on
+    /// such systems is still read.
+    /// </summary>
+    public Vector3 position
+    {
+        get => StoredPosition.parse(StoredValue.readText(PositionKey, StoredPosition.Origin), PositionKey);
+        set => Prefs.SetString(PositionKey, StoredPosition.format(value));
+    }
+
+    /// <summary>The free-sailing heading: only the angle about the vertical axis is kept, in 0..360 degrees.</summary>
+    public Quaternion rotation
+    {
+        get => Mathx.Euler(0f, StoredValue.readFloat(RotationKey, 0f), 0f);
+        set => Prefs.SetFloat(RotationKey, Mathx.ToEuler(value).Y);
+    }
+
+    public string nickName
+    {
+        get
+        {
+            if (Prefs.KindOf(NickNameKey) == PrefKind.Text) return Prefs.GetString(NickNameKey, "");
+            // Warns when the key holds another type.
+            StoredValue.readText(NickNameKey, "");
+            return _defaultNickName ??= "Capitain " + GameRandom.Range(1, 9);
+        }
+        set => writeAndSave(NickNameKey, value);
+    }
+
+    public string flag
+    {
+        get => StoredValue.readText(FlagKey, "Earth");
+        set => writeAndSave(FlagKey, value);
+    }
+
+    private static void writeAndSave(string key, int value)
+    {
+        Prefs.SetInt(key, value);
+        Prefs.Save();
+    }
+
+    private static void writeAndSave(string key, string value)
+    {
+        Prefs.SetString(key, value);
+        Prefs.Save();
+    }
+}

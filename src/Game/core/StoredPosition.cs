@@ -1,0 +1,36 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Hullbreaker.Core;
+
+/// <summary>The text form of a stored position: x, y and z joined by "_".</summary>
+internal static class StoredPosition
+{
+    public const string Origin = "0_0_0";
+
+    public static string format(Vector3 v) =>
+        text(v.X) + "_" + text(v.Y) + "_" + text(v.Z);
+
+    /// <summary>
+    /// The position in <paramref name="stored"/>; the zero vector when it is not three pieces,
+    /// or (with a warning) when a piece is not a number.
+    /// </summary>
+    public static Vector3 parse(string stored, string key)
+    {
+        var pieces = stored.Split('_');
+        if (pieces.Length != 3) return Vector3.Zero;
+        if (number(pieces[0], out float x) && number(pieces[1], out float y) && number(pieces[2], out float z))
+            return new Vector3(x, y, z);
+        StoredValue.reportUnusable(key, $"\"{stored}\" is not a position");
+        return Vector3.Zero;
+    }
+
+    private static string text(float f) => f.ToString(CultureInfo.InvariantCulture);
+
+    // Builds on systems with a decimal comma wrote "1,5"; no piece ever holds a thousands separator.
+    private static bool number(string piece, out float value)
+    {
+        if (piece.IndexOf('.') < 0) piece = piece.Replace(',', '.');
+        return float.TryParse(piece, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+    }
+}
