@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Hullbreaker.Engine;
+
+/// <summary>
+/// Where touches come from: the window (mouse and real touch points) or an input script.
+/// The input system polls its source once at the start of every frame and works out the phases
+/// itself, so a source only says which fingers are down and where.
+/// </summary>
+public interface ITouchSource
+{
+    /// <summary>Adds every finger that is on the screen now (positions in bottom-left pixels).</summary>
+    void Poll(List<TouchPoint> contacts);
+
+    /// <summary>The back key (Escape on a desktop) went down since the last poll.</summary>
+    bool BackKeyPressed => false;
+
+    /// <summary>Where the pointer is, in bottom-left pixels (the mouse, or the last finger down).</summary>
+    Vector2 PointerPosition => default;
+
+    /// <summary>Adds the characters typed since the last poll: '\b' for backspace, '\n' for enter.</summary>
+    void PollTyping(List<char> typed) { }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Hullbreaker.Engine;
+
+/// <summary>
+/// The player's touches in this frame, read by the game's controls. The host chooses the source
+/// (the window's mouse and touch points, or an input script); the touches are updated once at
+/// the very start of each frame, before any component runs.
+/// Positions are screen pixels with the origin at the bottom-left corner (see <see cref="Touch"/>).
+/// </summary>
+public static class Input
+{
+    internal static readonly InputSystem Tracker = new();
+
+    /// <summary>Where touches come from (the window, an input script); none means no touches at all.</summary>
+    public static ITouchSource Source => Tracker.Source;
+
+    /// <summary>
+    /// Takes touches from <paramref name="source"/> from the next frame on, and joins the input step
+    /// to the frame. Fingers still down on the previous source end as Canceled.
+    /// </summary>
+    public static void UseSource(ITouchSource source)
+    {
+        EngineRuntime.Current.AddSystem(Tracker);
+        Tracker.Source = source;
+    }
+
+    public static int TouchCount => Tracker.TouchCount;
+
+    /// <summary>The touch at <paramref name="index"/>, 0 up to <see cref="TouchCount"/>, in the order the fingers came down.</summary>
+    public static Touch GetTouch(int index) => Tracker.GetTouch(index);
+
+    /// <summary>The back key (Escape on a desktop) went down this frame.</summary>
+    public static bool BackKeyPressed => Tracker.BackKeyPressed;
+
+    /// <summary>The pointer's position in bottom-left pixels (the mouse in a window).</summary>
+    public static Vector2 MousePosition => Tracker.PointerPosition;
+
+    /// <summary>What was typed this frame, '\b' standing for backspace and '\n' for enter.</summary>
+    public static ReadOnlySpan<char> TypedText => Tracker.TypedText;
+}

@@ -1,0 +1,15 @@
+namespace Hullbreaker.Engine;
+
+public enum InputScriptActionKind
+{
+    /// <summary>A finger comes down.</summary>
+    Press,
+    /// <summary>A finger that is down goes to a new place.</summary>
+    Move,
+    /// <summary>A finger lifts where it is.</summary>
+    Release,
+    /// <summary>Characters are typed on the keyboard.</summary>
+    Type,
+    /// <summary>The back key is pressed.</summary>
+    Back,
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Hullbreaker.Engine;
+
+/// <summary>
+/// Turns what the touch source reports each frame into touches with phases. A finger newly down
+/// is Began for its first frame, then Moved (its position changed) or Stationary; a finger that is
+/// no longer reported is Ended for one frame and then gone. Touches keep the order they began in.
+/// </summary>
+internal sealed class InputSystem : IEngineSystem
+{
+    private readonly List<TouchPoint> _contacts = new(10);
+    private readonly List<Touch> _touches = new(10);
+    private readonly List<char> _typed = new(16);
+    private ITouchSource _source;
+    private bool _cancelPending;
+
+    public ITouchSource Source
+    {
+        get => _source;
+        set
+        {
+            if (ReferenceEquals(_source, value)) return;
+            _source = value;
+            // The fingers of the old source cannot end normally any more.
+            _cancelPending = _touches.Count > 0;
+        }
+    }
+
+    public int TouchCount => _touches.Count;
+    public bool BackKeyPressed { get; private set; }
+    public Vector2 PointerPosition { get; private set; }
+    public ReadOnlySpan<char> TypedText => CollectionsMarshal.AsSpan(_typed);
+
+    public Touch GetTouch(int index)
+    {
+        if ((uint)index >= (uint)_touches.Count)
+            throw new ArgumentOutOfRangeException(nameof(index), $"there are {_touches.Count} touches this frame, so there is no touch {index}");
+        return _touches[index];
+    }
+
+    public void BeginFrame()
+    {
+        DropFinished();
+        _contacts.Clear();
+        _typed.Clear();
+        BackKeyPressed = false;
+
+        if (_cancelPending)
+        {
+            _cancelPending = false;
+            for (int i = 0; i < _touches.Count; i++) SetPhase(i, TouchPhase.Canceled, _touches[i].Position);
+            return;
+        }
+        if (_source == null) return;
+
+        _source.Poll(_contacts);
+        _source.PollTyping(_typed);
+        BackKeyPressed = _source.BackKeyPressed;
+        PointerPosition = _source.PointerPosition;
+
+        for (int i = 0; i < _touches.Count; i++)
+        {
+            var t = _touches[i];
+            int c = FindContact(t.FingerId);
+            if (c < 0) SetPhase(i, TouchPhase.Ended, t.Position);
+            else SetPhase(i, _contacts[c].Position == t.Position ? TouchPhase.Stationary : TouchPhase.Moved, _contacts[c].Position);
+        }
+        for (int c = 0; c < _contacts.Count; c++)
+        {
+            if (FindTouch(_contacts[c].FingerId) >= 0) continue;
+            _touches.Add(new Touch { FingerId = _contacts[c].FingerId, Position = _contacts[c].Position, Phase = TouchPhase.Began });
+        }
+    }
+
+    public void Reset()
+    {
+        _touches.Clear();
+        _contacts.Clear();
+        _typed.Clear();
+        _source = null;
+        _cancelPending = false;
+        BackKeyPressed = false;
+        PointerPosition = default;
+    }
+
+    private void SetPhase(int index, TouchPhase phase, Vector2 position)
+    {
+        var t = _touches[index];
+        t.DeltaPosition = position - t.Position;
+        t.Position = position;
+        t.Phase = phase;
+        _touches[index] = t;
+    }
+
+    private void DropFinished()
+    {
+        for (int i = _touches.Count - 1; i >= 0; i--)
+            if (!_touches[i].IsDown) _touches.RemoveAt(i);
+    }
+
+    private int FindContact(int fingerId)
+    {
+        for (int i = 0; i < _contacts.Count; i++)
+            if (_contacts[i].FingerId == fingerId) return i;
+        return -1;
+    }
+
+    private int FindTouch(int fingerId)
+    {
+        for (int i = 0; i < _touches.Count; i++)
+            if (_touches[i].FingerId == fingerId && _touches[i].IsDown) return i;
+        return -1;
+    }
+}

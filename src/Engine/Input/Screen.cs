@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Hullbreaker.Engine;
+
+/// <summary>
+/// The size of the screen in pixels. The window keeps it up to date; headless runs and tests set it
+/// themselves (1280 × 720 until told otherwise).
+/// </summary>
+public static class Screen
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    private static int _width = DefaultWidth;
+    private static int _height = DefaultHeight;
+
+    public static int Width
+    {
+        get => _width;
+        set => _width = Math.Max(1, value);
+    }
+
+    public static int Height
+    {
+        get => _height;
+        set => _height = Math.Max(1, value);
+    }
+
+    /// <summary>Width over height.</summary>
+    public static float Aspect => (float)_width / _height;
+
+    public static void SetSize(int width, int height)
+    {
+        Width = width;
+        Height = height;
+    }
+
+    public static void ResetSize() => SetSize(DefaultWidth, DefaultHeight);
+
+    /// <summary>A bottom-left pixel position (touches) as a top-left one (the window, the immediate-mode pass).</summary>
+    public static Vector2 ToTopLeft(Vector2 bottomLeft) => new(bottomLeft.X, _height - bottomLeft.Y);
+
+    /// <summary>A top-left pixel position as a bottom-left one.</summary>
+    public static Vector2 FromTopLeft(Vector2 topLeft) => new(topLeft.X, _height - topLeft.Y);
+}

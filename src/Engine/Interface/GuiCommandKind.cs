@@ -1,0 +1,8 @@
+namespace Hullbreaker.Engine;
+
+internal enum GuiCommandKind
+{
+    Label,
+    Box,
+    Texture,
+}
