@@ -1,0 +1,68 @@
+namespace Hullbreaker.Engine;
+
+/// <summary>
+/// The engine's sound output. Audio is optional: only the host opens the device
+/// (<see cref="TryInitialize"/>), and a headless run never does, so nothing touches raylib there.
+/// Without a device every source still keeps its state (what plays, for how long), so the game
+/// behaves the same with and without sound; it is just silent.
+/// </summary>
+public sealed class AudioSystem : IEngineSystem
+{
+    private static readonly AudioSystem Instance = new();
+    private static AudioDevice _device;
+
+    private AudioSystem()
+    {
+    }
+
+    /// <summary>A device is open and sounds are heard.</summary>
+    public static bool IsReady => _device != null;
+
+    internal static AudioDevice Device => _device;
+
+    /// <summary>
+    /// Opens the default sound device. False, with a warning in the log, when there is none (a
+    /// machine without a sound card): the game then runs silent.
+    /// </summary>
+    public static bool TryInitialize()
+    {
+        if (_device != null) return true;
+        _device = AudioDevice.TryOpen();
+        if (_device == null)
+        {
+            Log.Warning("no audio device could be opened: the game runs without sound");
+            return false;
+        }
+        EnsureRegistered();
+        ApplyListener();
+        return true;
+    }
+
+    /// <summary>Releases every uploaded sound and closes the device (the host, at exit).</summary>
+    public static void Shutdown()
+    {
+        var device = _device;
+        _device = null;
+        device?.Close();
+    }
+
+    /// <summary>Uploads a clip now rather than at its first play, so a first explosion does not stall a frame.</summary>
+    public static void Preload(AudioClip clip)
+    {
+        if (clip != null) _device?.Upload(clip);
+    }
+
+    internal static void EnsureRegistered() => EngineRuntime.Current.AddSystem(Instance);
+
+    internal static void ApplyListener() => _device?.SetListener(AudioListener.Volume, AudioListener.Pause);
+
+    void IEngineSystem.BeginFrame() => _device?.Pump();
+
+    void IEngineSystem.Reset()
+    {
+        _device?.StopAll();
+        AudioListener.ResetGlobals();
+        AudioSource.ResetGlobals();
+        ApplyListener();
+    }
+}
