@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Hullbreaker.Engine;
 
-/// <summary>A contact between two colliders, as one of them sees it.</summary>
+/// <summary>
+/// A contact between two colliders, as one of them sees it. The engine hands the same instance to
+/// every callback of a step: read it during the call, do not keep it.
+/// </summary>
 public sealed class Collision
 {
     /// <summary>The other object's collider.</summary>
@@ -13,7 +16,17 @@ public sealed class Collision
 
     public GameObject GameObject => Collider?.GameObject;
     public Transform Transform => Collider?.Transform;
+    public Rigidbody Rigidbody => Collider?.AttachedRigidbody;
+
+    /// <summary>A point of the contact, in world space.</summary>
     public Vector3 Point { get; internal set; }
+
+    /// <summary>The contact normal, pointing from the other collider towards ours.</summary>
     public Vector3 Normal { get; internal set; }
+
+    /// <summary>
+    /// The other body's velocity minus ours, as it was before the step that made the contact
+    /// (the solver has already stopped the bodies by the time the callback runs).
+    /// </summary>
     public Vector3 RelativeVelocity { get; internal set; }
 }

@@ -1,0 +1,8 @@
+namespace Hullbreaker.Engine;
+
+internal enum ContactPhase : byte
+{
+    Enter,
+    Stay,
+    Exit,
+}
