@@ -25,8 +25,8 @@ public sealed class Collision
     public Vector3 Normal { get; internal set; }
 
     /// <summary>
-    /// The other body's velocity minus ours, as it was before the step that made the contact
-    /// (the solver has already stopped the bodies by the time the callback runs).
+    /// The other body's velocity minus ours, as they were just before the step that reports the
+    /// contact (by the time the callback runs the solver has already stopped the bodies).
     /// </summary>
     public Vector3 RelativeVelocity { get; internal set; }
 }

@@ -60,21 +60,33 @@ public sealed partial class PhysicsWorld
         {
             ref var cd = ref contacts[i];
             uint valid = cd.UsageMask & ContactData.MaskContactAll;
-            if (valid == 0) continue;
+            if (valid == 0)
+            {
+                // A swept (CCD) contact stops a fast body short of the surface, so it is never
+                // valid after the step; it still counts as a hit when the solver pushed on it.
+                valid = (cd.UsageMask >> 4) & ContactData.MaskContactAll;
+                if (valid == 0 || PointOf(ref cd, valid).Impulse <= 0f) continue;
+            }
             if (!_shapeOwners.TryGetValue(cd.Key.Key1, out var a) || !_shapeOwners.TryGetValue(cd.Key.Key2, out var b)) continue;
             ulong key = PairKey(a, b);
             if (_pairs.ContainsKey(key)) continue;
 
-            ref var point = ref cd.Contact0;
-            if ((valid & ContactData.MaskContact0) == 0)
-                point = ref (valid & ContactData.MaskContact1) != 0 ? ref cd.Contact1 : ref (valid & ContactData.MaskContact2) != 0 ? ref cd.Contact2 : ref cd.Contact3;
-
+            ref var point = ref PointOf(ref cd, valid);
             var body1 = a.JitterBody;
             var world = JitterMath.ToNumerics(body1.Position) + JitterMath.ToNumerics(point.RelativePosition1);
             // Jitter's normal pushes the second shape along it: from the first towards the second.
             var normalOnA = -JitterMath.ToNumerics(point.Normal);
             _pairs.Add(key, MakePair(a, b, isTrigger: false, world, normalOnA));
         }
+    }
+
+    /// <summary>The first contact point whose bit is set in <paramref name="bits"/>.</summary>
+    private static ref ContactData.Contact PointOf(ref ContactData cd, uint bits)
+    {
+        if ((bits & ContactData.MaskContact0) != 0) return ref cd.Contact0;
+        if ((bits & ContactData.MaskContact1) != 0) return ref cd.Contact1;
+        if ((bits & ContactData.MaskContact2) != 0) return ref cd.Contact2;
+        return ref cd.Contact3;
     }
 
     private void DeliverContacts()

@@ -50,6 +50,8 @@ public sealed partial class Rigidbody
 
         v /= 1f + _drag * dt;
         w /= 1f + _angularDrag * dt;
+        float spin = w.Length();
+        if (spin > _maxAngularVelocity) w *= _maxAngularVelocity / spin;
 
         Body.Velocity = JitterMath.ToJ(v);
         Body.AngularVelocity = JitterMath.ToJ(w);

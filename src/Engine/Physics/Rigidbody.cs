@@ -22,6 +22,8 @@ public sealed partial class Rigidbody : Component
     private bool _isKinematic;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
+    private float _maxAngularVelocity = 7f;
+    private bool _continuous;
 
     internal JRigidBody Body;
     internal readonly List<Collider> Colliders = new();
@@ -88,6 +90,24 @@ public sealed partial class Rigidbody : Component
         }
     }
 
+    /// <summary>Spin is capped at this many radians per second (7 by default), so a hard torque cannot make a body whirl.</summary>
+    public float MaxAngularVelocity
+    {
+        get => _maxAngularVelocity;
+        set => _maxAngularVelocity = MathF.Max(0f, value);
+    }
+
+    /// <summary>Sweeps the body between steps so that a fast one (a bullet) cannot pass through a thin collider.</summary>
+    public bool ContinuousCollisionDetection
+    {
+        get => _continuous;
+        set
+        {
+            _continuous = value;
+            if (Body != null) Body.EnableCcd = value;
+        }
+    }
+
     public Vector3 Velocity
     {
         get => Body != null ? JitterMath.ToNumerics(Body.Velocity) : _velocity;
@@ -145,6 +165,7 @@ public sealed partial class Rigidbody : Component
         body.AffectedByGravity = false;
         body.MotionType = _isKinematic ? Jitter2.Dynamics.MotionType.Kinematic : Jitter2.Dynamics.MotionType.Dynamic;
         body.SetMassInertia(_mass);
+        body.EnableCcd = _continuous;
         SyncPoseFromTransform();
         body.Velocity = JitterMath.ToJ(_velocity);
         body.AngularVelocity = JitterMath.ToJ(_angularVelocity);
