@@ -1,0 +1,56 @@
+namespace Hullbreaker.Engine;
+
+/// <summary>
+/// Light and atmosphere shared by every camera: ambient light, linear distance fog and the sky.
+/// A fresh engine (after <see cref="EngineRuntime.Reset"/>) starts from the defaults; a scene's
+/// recipe sets what it wants, since a loaded scene keeps what the last one left.
+/// </summary>
+public static class RenderSettings
+{
+    private static EngineRuntime _owner;
+    private static State _state;
+
+    private static State S
+    {
+        get
+        {
+            var current = EngineRuntime.Current;
+            if (!ReferenceEquals(current, _owner) || _state == null)
+            {
+                _owner = current;
+                _state = new State();
+            }
+            return _state;
+        }
+    }
+
+    public static Color AmbientColor { get => S.AmbientColor; set => S.AmbientColor = value; }
+
+    public static bool Fog { get => S.Fog; set => S.Fog = value; }
+    public static Color FogColor { get => S.FogColor; set => S.FogColor = value; }
+
+    /// <summary>Distance from the camera at which fog begins.</summary>
+    public static float FogStart { get => S.FogStart; set => S.FogStart = value; }
+
+    /// <summary>Distance at which the fog colour has taken over completely.</summary>
+    public static float FogEnd { get => S.FogEnd; set => S.FogEnd = value; }
+
+    public static Sky Sky { get => S.Sky; set => S.Sky = value; }
+
+    /// <summary>The light used as the sun; null means the first enabled directional light.</summary>
+    public static Light Sun { get => S.Sun; set => S.Sun = value; }
+
+    /// <summary>Back to the defaults: grey ambient light, no fog, the default sky.</summary>
+    public static void Reset() => _state = null;
+
+    private sealed class State
+    {
+        public Color AmbientColor = new(0.4f, 0.42f, 0.45f);
+        public bool Fog;
+        public Color FogColor = new(0.6f, 0.7f, 0.8f);
+        public float FogStart;
+        public float FogEnd = 300f;
+        public Sky Sky = new();
+        public Light Sun;
+    }
+}

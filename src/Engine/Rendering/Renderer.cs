@@ -1,0 +1,196 @@
+using System.Diagnostics;
+using RL = Raylib_cs;
+
+namespace Hullbreaker.Engine;
+
+/// <summary>
+/// Draws a frame in the window. The host's loop, once the window is open:
+/// <code>
+/// Window.Open(1280, 720, "Hullbreaker", fullscreen, resizable: true);
+/// while (!Window.ShouldClose)
+/// {
+///     EngineRuntime.Current.Frame(dt);      // input, physics, updates, deferred work
+///     Renderer.DrawFrame();                 // the picture, the overlays and the OnGUI pass
+///     EngineRuntime.Current.RunEndOfFrame();
+///     // pace the loop to Time.TargetFrameRate here: the window never waits
+/// }
+/// Window.Close();
+/// </code>
+/// <see cref="DrawFrame"/> draws, in this order:
+///   1. every enabled camera with a target texture, by <see cref="Camera.Depth"/> (so the screen
+///      can show this frame's map view);
+///   2. every enabled camera drawing to the screen, by depth: clear, sky, solid surfaces nearest
+///      first, blended surfaces, particles and trails farthest first, debug lines;
+///   3. the immediate-mode pass, <see cref="EngineRuntime.RunGuiPass"/>: components' OnGUI record
+///      their calls, which the interface's pass draws next (so the host must not call it itself
+///      while a window is open; a headless host does);
+///   4. the overlay passes (<see cref="AddOverlayPass"/>) in the order they were added: the
+///      interface draws itself and the recorded immediate-mode calls through one;
+///   5. a screenshot, if one was asked for (<see cref="Screenshot"/>);
+/// then shows the picture. Without a window it does nothing, so a headless host may call it too.
+/// </summary>
+public static class Renderer
+{
+    private static readonly List<IRenderPass> OverlayPasses = new();
+    private static readonly List<Camera> CameraOrder = new();
+    private static WorldPass _world;
+    private static string _screenshotPath;
+
+    /// <summary>Triangles one frame may draw before far solid objects are left out (software rendering is bound by vertex work).</summary>
+    public static int TriangleBudget { get; set; } = 150_000;
+
+    /// <summary>Triangles drawn in the last frame, sky and overlays excluded.</summary>
+    public static int TrianglesDrawn { get; private set; }
+
+    public static int DrawCalls { get; private set; }
+
+    /// <summary>How long the last <see cref="DrawFrame"/> took, showing the picture included.</summary>
+    public static TimeSpan LastFrameTime { get; private set; }
+
+    /// <summary>True between the start and the end of <see cref="DrawFrame"/>: <see cref="Draw2D"/> works only then.</summary>
+    public static bool IsDrawing { get; private set; }
+
+    /// <summary>Whether <see cref="DrawFrame"/> runs the OnGUI pass before the overlays.</summary>
+    public static bool RunsGuiPass { get; set; } = true;
+
+    public static IReadOnlyList<IRenderPass> Overlays => OverlayPasses;
+
+    public static void AddOverlayPass(IRenderPass pass)
+    {
+        ArgumentNullException.ThrowIfNull(pass);
+        if (!OverlayPasses.Contains(pass)) OverlayPasses.Add(pass);
+    }
+
+    public static void RemoveOverlayPass(IRenderPass pass) => OverlayPasses.Remove(pass);
+
+    /// <summary>
+    /// Saves the frame as a PNG at <paramref name="path"/> (folders are made): the frame being drawn
+    /// when called from inside <see cref="DrawFrame"/>, else the next one drawn.
+    /// </summary>
+    public static void Screenshot(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        _screenshotPath = Path.GetFullPath(path);
+    }
+
+    public static bool ScreenshotPending => _screenshotPath != null;
+
+    /// <summary>Frees the graphics card's copies of everything not drawn in the last frame.</summary>
+    public static void ReleaseUnusedResources()
+    {
+        if (Window.IsOpen) GpuResources.ReleaseUnused(1);
+    }
+
+    public static void DrawFrame()
+    {
+        if (!Window.IsOpen) return;
+        long start = Stopwatch.GetTimestamp();
+        Window.SyncScreenSize();
+        GpuResources.Frame++;
+        _world ??= new WorldPass();
+        _world.BeginFrame();
+
+        RL.Raylib.BeginDrawing();
+        IsDrawing = true;
+        try
+        {
+            DrawCameras();
+            DrawOverlays();
+            if (_screenshotPath != null) SaveScreenshot();
+        }
+        finally
+        {
+            IsDrawing = false;
+            RL.Raylib.EndDrawing();
+        }
+
+        // A scene's meshes stop being drawn when the next scene loads; free them some time later.
+        if (GpuResources.Frame % 120 == 0) GpuResources.ReleaseUnused(GpuResources.UnusedFramesBeforeRelease);
+        TrianglesDrawn = _world.Triangles;
+        DrawCalls = _world.DrawCalls;
+        LastFrameTime = Stopwatch.GetElapsedTime(start);
+        EngineRuntime.Current.Timings.Render = LastFrameTime;
+    }
+
+    private static void DrawCameras()
+    {
+        OrderCameras();
+        var sun = Light.FindSun();
+        bool screenCleared = false;
+        for (int i = 0; i < CameraOrder.Count; i++)
+        {
+            var c = CameraOrder[i];
+            if (c.TargetTexture != null) _world.Draw(c, sun, TriangleBudget);
+        }
+        for (int i = 0; i < CameraOrder.Count; i++)
+        {
+            var c = CameraOrder[i];
+            if (c.TargetTexture != null) continue;
+            // Cameras that draw over others still need a cleared screen beneath the first of them.
+            if (!screenCleared && (c.ClearFlags == CameraClearFlags.DepthOnly || c.ClearFlags == CameraClearFlags.Nothing))
+                RL.Raylib.ClearBackground(RL.Color.Black);
+            screenCleared = true;
+            _world.Draw(c, sun, TriangleBudget);
+        }
+        if (!screenCleared) RL.Raylib.ClearBackground(RL.Color.Black);
+    }
+
+    /// <summary>The enabled cameras by depth, equal depths in the order they were enabled.</summary>
+    private static void OrderCameras()
+    {
+        CameraOrder.Clear();
+        var cameras = RenderRegistry.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            int at = CameraOrder.Count;
+            while (at > 0 && CameraOrder[at - 1].Depth > c.Depth) at--;
+            CameraOrder.Insert(at, c);
+        }
+    }
+
+    private static void DrawOverlays()
+    {
+        RL.Rlgl.DisableBackfaceCulling();
+        if (RunsGuiPass) EngineRuntime.Current.RunGuiPass();
+        for (int i = 0; i < OverlayPasses.Count; i++)
+        {
+            try
+            {
+                OverlayPasses[i].Draw();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"overlay pass {OverlayPasses[i].GetType().Name} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            }
+        }
+        Draw2D.EndFrame();
+    }
+
+    private static void SaveScreenshot()
+    {
+        string path = _screenshotPath;
+        _screenshotPath = null;
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        // What Raylib has batched is not on the screen until it is flushed.
+        RL.Rlgl.DrawRenderBatchActive();
+        var image = RL.Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!RL.Raylib.ExportImage(image, path)) Log.Error($"the screenshot could not be written to {path}");
+        }
+        finally
+        {
+            RL.Raylib.UnloadImage(image);
+        }
+    }
+
+    internal static void OnWindowOpened() => _world = null;
+
+    internal static void OnWindowClosing()
+    {
+        _world?.Unload();
+        _world = null;
+    }
+}

@@ -1,0 +1,73 @@
+using RL = Raylib_cs;
+
+namespace Hullbreaker.Engine;
+
+/// <summary>
+/// The desktop window. Nothing here (nor anything else that draws) may run without a display:
+/// Raylib ends the process when it finds none, so <see cref="Open"/> checks first and a headless
+/// run simply never opens it. While the window is open it keeps <see cref="Screen"/> at its size.
+/// Frame pacing is the host's: the window never waits for a frame rate.
+/// </summary>
+public static class Window
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public static bool IsOpen { get; private set; }
+
+    /// <summary>Whether this process can open a window at all (an X or Wayland display is set).</summary>
+    public static bool HasDisplay =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public static void Open(int width = DefaultWidth, int height = DefaultHeight, string title = "Hullbreaker", bool fullscreen = false, bool resizable = true)
+    {
+        if (IsOpen) return;
+        if (!HasDisplay)
+            throw new InvalidOperationException("there is no display to open a window on (DISPLAY is not set); run headless, or under xvfb-run");
+        RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        RL.Raylib.SetConfigFlags(resizable ? RL.ConfigFlags.ResizableWindow : 0);
+        RL.Raylib.InitWindow(Math.Max(1, width), Math.Max(1, height), title ?? "Hullbreaker");
+        if (!RL.Raylib.IsWindowReady())
+            throw new InvalidOperationException("the window could not be opened (see the Raylib messages above)");
+        IsOpen = true;
+        // Escape is the game's back key, not a way out of the program.
+        RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
+        RL.Raylib.SetTargetFPS(0);
+        if (fullscreen) RL.Raylib.ToggleBorderlessWindowed();
+        SyncScreenSize();
+        Renderer.OnWindowOpened();
+    }
+
+    /// <summary>The user asked to close the window (its close button).</summary>
+    public static bool ShouldClose => IsOpen && RL.Raylib.WindowShouldClose();
+
+    public static bool IsFullscreen => IsOpen && RL.Raylib.IsWindowState(RL.ConfigFlags.BorderlessWindowMode);
+
+    public static void ToggleFullscreen()
+    {
+        if (!IsOpen) return;
+        RL.Raylib.ToggleBorderlessWindowed();
+        SyncScreenSize();
+    }
+
+    public static void SetTitle(string title)
+    {
+        if (IsOpen) RL.Raylib.SetWindowTitle(title ?? "");
+    }
+
+    /// <summary>Frees everything on the graphics card and closes the window.</summary>
+    public static void Close()
+    {
+        if (!IsOpen) return;
+        Renderer.OnWindowClosing();
+        GpuResources.ReleaseAll();
+        RL.Raylib.CloseWindow();
+        IsOpen = false;
+    }
+
+    internal static void SyncScreenSize()
+    {
+        if (IsOpen) Screen.SetSize(RL.Raylib.GetScreenWidth(), RL.Raylib.GetScreenHeight());
+    }
+}
