@@ -148,7 +148,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         list.RemoveAt(last);
     }
 
-    internal JRigidBody CreateStaticBody() 
+    internal JRigidBody CreateStaticBody()
     {
         var body = _world.CreateRigidBody();
         body.MotionType = Jitter2.Dynamics.MotionType.Static;

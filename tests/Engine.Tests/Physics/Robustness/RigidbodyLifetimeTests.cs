@@ -153,4 +153,25 @@ public class RigidbodyLifetimeTests
         Assert.True(MathF.Abs(fresh.Velocity.Y + 9.81f * Step) < 1e-5f, "a body in the fresh world should fall as usual");
         Assert.False(Physics.Raycast(new Vector3(0f, -5f, 0f), -Vector3.UnitY, out _, 20f), "the old ground should be gone");
     }
+
+    [Fact]
+    public void A_body_switched_off_and_on_again_carries_on_with_its_motion_and_its_collider()
+    {
+        EngineRuntime.Reset();
+        var rb = Ball("vessel", Vector3.Zero);
+        rb.Velocity = new Vector3(0f, 0f, 2f);
+        Run(5);
+
+        rb.GameObject.SetActive(false);
+        Run(5);
+        Assert.Equal(0, PhysicsWorld.Current.BodyCount);
+        Assert.False(Physics.Raycast(new Vector3(0f, 5f, 0.2f), -Vector3.UnitY, out _, 10f), "an inactive object should not be hit");
+
+        rb.GameObject.SetActive(true);
+        Run(5);
+
+        Assert.True(MathF.Abs(rb.Transform.Position.Z - 0.4f) < 1e-4f, $"10 active steps at 2 m/s should have moved it 0.4, it is at {rb.Transform.Position.Z}");
+        Assert.Same(rb, rb.GetComponent<SphereCollider>().AttachedRigidbody);
+        Assert.Equal(0, PhysicsWorld.Current.StaticColliderCount);
+    }
 }
