@@ -6,7 +6,8 @@ namespace Hullbreaker.Engine.Tests.PhysicsTests;
 
 /// <summary>
 /// The cost of a physics step with a battle's worth of vessels: each body gets buoyancy, thrust and
-/// a turning torque every step, over a terrain mesh. Run:
+/// a turning torque every step, over a terrain mesh; in the grounded run they lie on the terrain
+/// instead, so every body has contacts and their stay events. Run:
 /// HULLBREAKER_BENCH=1 dotnet test tests/Engine.Tests --filter PhysicsBenchmark --logger "console;verbosity=detailed"
 /// </summary>
 public sealed class PhysicsBenchmark(ITestOutputHelper output)
@@ -16,18 +17,19 @@ public sealed class PhysicsBenchmark(ITestOutputHelper output)
     /// <summary>Holds its hull at depth and drives it round in a slow circle, as a vessel's forces do.</summary>
     private sealed class Hull : Component
     {
+        public bool Afloat = true;
         private Rigidbody _body;
         protected internal override void Awake() => _body = GetComponent<Rigidbody>();
         protected internal override void FixedUpdate()
         {
             float m = _body.Mass;
-            _body.AddForce(-Physics.Gravity * m);
+            if (Afloat) _body.AddForce(-Physics.Gravity * m);
             _body.AddRelativeForce(new Vector3(0f, 0f, 4f * m));
             _body.AddTorque(new Vector3(0f, 0.2f * m, 0f));
         }
     }
 
-    public static Result Run(int bodies, int steps, int warmup = 500)
+    public static Result Run(int bodies, int steps, bool grounded = false, int warmup = 500)
     {
         EngineRuntime.Reset();
         var terrain = new GameObject("terrain") { LayerName = "Terrain" };
@@ -42,14 +44,14 @@ public sealed class PhysicsBenchmark(ITestOutputHelper output)
         for (int i = 0; i < bodies; i++)
         {
             var go = new GameObject("vessel" + i);
-            go.Transform.Position = new Vector3((i % side) * 12f - 50f, -5f, (i / side) * 12f - 50f);
+            go.Transform.Position = new Vector3((i % side) * 12f - 50f, grounded ? -24f : -5f, (i / side) * 12f - 50f);
             go.AddComponent<BoxCollider>().Size = new Vector3(2f, 1.5f, 8f);
             var rb = go.AddComponent<Rigidbody>();
             rb.Mass = 1000f;
             rb.Drag = 0.5f;
             rb.AngularDrag = 1f;
             rb.CenterOfMass = new Vector3(0f, -0.3f, 0f);
-            go.AddComponent<Hull>();
+            go.AddComponent<Hull>().Afloat = !grounded;
         }
 
         var runtime = EngineRuntime.Current;
@@ -75,10 +77,10 @@ public sealed class PhysicsBenchmark(ITestOutputHelper output)
     [BenchmarkFact]
     public void Sixty_driven_bodies()
     {
-        foreach (int n in new[] { 60, 120, 60 })
+        foreach (var (n, grounded) in new[] { (60, false), (120, false), (60, false), (60, true) })
         {
-            var r = Run(n, 2000);
-            output.WriteLine($"{r.Bodies} bodies, {r.Steps} steps: step median {r.MedianStepMs:F3} ms, p95 {r.P95StepMs:F3} ms, " +
+            var r = Run(n, 2000, grounded);
+            output.WriteLine($"{r.Bodies} bodies{(grounded ? " on terrain" : "")}, {r.Steps} steps: step median {r.MedianStepMs:F3} ms, p95 {r.P95StepMs:F3} ms, " +
                              $"Jitter solve median {r.MedianSolveMs:F3} ms, {r.AllocatedBytesPerStep} bytes allocated per step");
         }
     }
