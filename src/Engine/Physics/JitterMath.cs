@@ -35,6 +35,4 @@ internal static class JitterMath
         return ToNumerics(JVector.Transform(scaled, q));
     }
 
-    public static bool IsIdentity(Quaternion q) =>
-        MathF.Abs(q.X) < 1e-7f && MathF.Abs(q.Y) < 1e-7f && MathF.Abs(q.Z) < 1e-7f;
 }
