@@ -34,5 +34,4 @@ internal static class JitterMath
         var scaled = JVector.Transform(local, inv);
         return ToNumerics(JVector.Transform(scaled, q));
     }
-
 }
