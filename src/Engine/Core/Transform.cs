@@ -186,11 +186,17 @@ public sealed class Transform
 
     public void SetSiblingIndex(int index)
     {
-        var list = _parent?._children;
-        if (list == null) return;
+        if (_parent == null)
+        {
+            GameObject.Runtime.MoveRoot(GameObject, index);
+            return;
+        }
+        var list = _parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
