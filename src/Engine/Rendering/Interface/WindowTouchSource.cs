@@ -1,0 +1,47 @@
+using System.Numerics;
+using RL = Raylib_cs;
+
+namespace Hullbreaker.Engine;
+
+/// <summary>
+/// Touches from the window: the platform's real touch points when there are any, otherwise the
+/// left mouse button as one finger (id 0). A click shorter than a frame still shows as a touch
+/// that begins in one frame and ends in the next. Escape is the back key (and so no longer closes
+/// the window), and typed characters go to the focused input field. Create it only once the
+/// window is open.
+/// </summary>
+public sealed class WindowTouchSource : ITouchSource
+{
+    private Vector2 _pointer;
+
+    public WindowTouchSource()
+    {
+        if (!RL.Raylib.IsWindowReady()) throw new InvalidOperationException("the window touch source needs an open window");
+        RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
+    }
+
+    public bool BackKeyPressed => RL.Raylib.IsKeyPressed(RL.KeyboardKey.Escape);
+    public Vector2 PointerPosition => _pointer;
+
+    public void Poll(List<TouchPoint> contacts)
+    {
+        _pointer = Screen.FromTopLeft(RL.Raylib.GetMousePosition());
+        int count = RL.Raylib.GetTouchPointCount();
+        if (count > 0)
+        {
+            for (int i = 0; i < count; i++)
+                contacts.Add(new TouchPoint(RL.Raylib.GetTouchPointId(i), Screen.FromTopLeft(RL.Raylib.GetTouchPosition(i))));
+            return;
+        }
+        if (RL.Raylib.IsMouseButtonDown(RL.MouseButton.Left) || RL.Raylib.IsMouseButtonPressed(RL.MouseButton.Left))
+            contacts.Add(new TouchPoint(0, _pointer));
+    }
+
+    public void PollTyping(List<char> typed)
+    {
+        for (int c = RL.Raylib.GetCharPressed(); c != 0; c = RL.Raylib.GetCharPressed())
+            if (c <= char.MaxValue) typed.Add((char)c);
+        if (RL.Raylib.IsKeyPressed(RL.KeyboardKey.Backspace) || RL.Raylib.IsKeyPressedRepeat(RL.KeyboardKey.Backspace)) typed.Add('\b');
+        if (RL.Raylib.IsKeyPressed(RL.KeyboardKey.Enter) || RL.Raylib.IsKeyPressed(RL.KeyboardKey.KpEnter)) typed.Add('\n');
+    }
+}

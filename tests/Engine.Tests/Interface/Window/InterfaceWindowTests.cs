@@ -1,0 +1,110 @@
+using System.Numerics;
+using Xunit;
+
+namespace Hullbreaker.Engine.Tests.Interface.Window;
+
+public sealed class InterfaceWindowTests
+{
+    public static readonly string ShotPath = Path.Combine(Path.GetTempPath(), "hullbreaker-interface-window.png");
+
+    private sealed class FpsBox : Component
+    {
+        protected internal override void OnGUI() => GUI.Box(new Rect(20, 20, 200, 40), "FPS: 60.00");
+    }
+
+    private static GameObject OnInterface(string name, Transform camera, Vector2 at)
+    {
+        var go = new GameObject(name) { LayerName = "UI" };
+        go.Transform.SetParent(camera, worldPositionStays: false);
+        go.Transform.LocalPosition = new Vector3(at, 1f);
+        return go;
+    }
+
+    private static PngPixels DrawAndShoot()
+    {
+        EngineRuntime.Reset();
+        Log.ToConsole = false;
+        Engine.Window.Open(1280, 720, "interface test", resizable: false);
+        try
+        {
+            var main = new GameObject("MainCamera").AddComponent<Camera>();
+            main.ClearFlags = CameraClearFlags.SolidColor;
+            main.BackgroundColor = new Color(0.1f, 0.2f, 0.4f);
+            main.CullingMask = ~Layers.GetMask("UI");
+
+            var uiObject = new GameObject(InterfaceCamera.ObjectName) { LayerName = "UI" };
+            uiObject.Transform.Position = new Vector3(0f, -1000f, 0f);
+            var ui = uiObject.AddComponent<Camera>();
+            ui.Orthographic = true;
+            ui.OrthographicSize = 0.5f;
+            ui.ClearFlags = CameraClearFlags.DepthOnly;
+            ui.CullingMask = Layers.GetMask("UI");
+            ui.Depth = 1f;
+
+            var flag = OnInterface("Flag", uiObject.Transform, new Vector2(-0.5f, 0.2f)).AddComponent<UIImage>();
+            flag.Color = Color.Red;
+            flag.Size = new Vector2(0.2f, 0.2f);
+
+            var title = OnInterface("Title", uiObject.Transform, new Vector2(0.2f, -0.1f)).AddComponent<UIText>();
+            title.Text = "HULL<color=yellow>BREAKER</color>";
+            title.FontSize = 0.1f;
+
+            new GameObject("Stats").AddComponent<FpsBox>();
+
+            var plate = new GameObject("EnemyPlate").AddComponent<TextMesh3D>();
+            plate.Transform.Position = new Vector3(0f, 2f, 10f);
+            plate.Text = "<color=lime>ENEMY</color>";
+            plate.CharacterSize = 1f;
+
+            InterfaceWindow.Attach();
+            EngineRuntime.Current.Frame(1f / 60f);
+            Renderer.Screenshot(ShotPath);
+            Renderer.DrawFrame();
+        }
+        finally
+        {
+            InterfaceWindow.Detach();
+            Engine.Window.Close();
+        }
+        return PngPixels.Load(ShotPath);
+    }
+
+    private static bool IsRed((int R, int G, int B) p) => p.R > 220 && p.G < 40 && p.B < 40;
+    private static bool IsWhite((int R, int G, int B) p) => p.R > 200 && p.G > 200 && p.B > 200;
+    private static bool IsLime((int R, int G, int B) p) => p.R < 80 && p.G > 200 && p.B < 80;
+    private static bool IsLight((int R, int G, int B) p) => p.R > 150 && p.G > 150 && p.B > 150;
+    private static bool IsYellow((int R, int G, int B) p) => p.R > 200 && p.G > 200 && p.B < 90;
+
+    [WindowFact]
+    public void A_picture_coloured_texts_and_an_immediate_mode_box_show_over_the_world()
+    {
+        var shot = DrawAndShoot();
+        Assert.Equal(1280, shot.Width);
+        Assert.Equal(720, shot.Height);
+
+        // The picture: 0.2 units square around (-0.5, 0.2), that is 144 pixels around (280, 216) from the top-left.
+        Assert.True(IsRed(shot[280, 216]), $"the picture's middle should be red, not {shot[280, 216]}");
+        Assert.True(shot.Count(212, 148, 348, 284, IsRed) > 0.98 * 136 * 136, "the whole picture should be red");
+        Assert.False(IsRed(shot[280, 300]) || IsRed(shot[370, 216]), "nothing beyond the picture's edges should be red");
+
+        // The text: a 72-pixel line centred at (784, 432); "HULL" in white, then "BREAKER" in yellow.
+        int white = shot.Count(480, 390, 784, 480, IsWhite);
+        int yellow = shot.Count(700, 390, 1100, 480, IsYellow);
+        Assert.True(white > 1500, $"the white letters should show left of the middle ({white} white pixels)");
+        Assert.True(yellow > 3000, $"the yellow letters should show right of the middle ({yellow} yellow pixels)");
+        Assert.True(white + yellow < 0.6 * 620 * 90, "letters, not a filled block, should be drawn");
+        Assert.Equal(0, shot.Count(0, 0, 1280, 380, IsYellow) + shot.Count(0, 490, 1280, 720, IsYellow));
+
+        // The label in the world: 2 up and 10 ahead of the main camera (60° view) comes out about 62 pixels high around (640, 235).
+        int lime = shot.Count(520, 195, 760, 275, IsLime);
+        Assert.True(lime > 800, $"the world label should show above the middle ({lime} green pixels)");
+        Assert.Equal(lime, shot.Count(0, 0, 1280, 720, IsLime));
+
+        // The immediate-mode box at (20, 20), dark with light text over the blue background.
+        var inBox = shot[25, 25];
+        Assert.True(inBox.B < 80, $"the box should be dark over the blue sky colour, not {inBox}");
+        Assert.True(shot.Count(20, 20, 220, 60, IsLight) > 100, "the box's text should show");
+        var sky = shot[640, 650];
+        Assert.True(sky.B > 80 && sky.R < 60, $"elsewhere the main camera's background should show, not {sky}");
+    }
+}
