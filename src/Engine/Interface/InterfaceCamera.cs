@@ -4,8 +4,9 @@ namespace Hullbreaker.Engine;
 
 /// <summary>
 /// The object named "UICamera" that looks at the interface: orthographic, the screen
-/// 2 × <see cref="OrthographicSize"/> units high (one unit for the usual size 0.5), looking along its
-/// own forward axis. Found by name and kept until it is destroyed or switched off.
+/// 2 × <see cref="OrthographicSize"/> units high (one unit for the usual size 0.5, which is also
+/// taken when the object has no orthographic <see cref="Camera"/>), looking along its own forward
+/// axis. Found by name and kept until it is destroyed or switched off.
 /// </summary>
 public static class InterfaceCamera
 {
@@ -46,7 +47,20 @@ public static class InterfaceCamera
         }
     }
 
-    internal static float SizeOf(GameObject camera) => DefaultOrthographicSize;
+    private static GameObject _componentOf;
+    private static Camera _component;
+
+    /// <summary>The size of the object's orthographic camera; the usual 0.5 when it has none (or a perspective one).</summary>
+    internal static float SizeOf(GameObject camera)
+    {
+        if (!ReferenceEquals(camera, _componentOf) || _component == null)
+        {
+            _componentOf = camera;
+            _component = camera.GetComponent<Camera>();
+        }
+        var c = _component;
+        return c != null && c.Orthographic && c.OrthographicSize > 0f ? c.OrthographicSize : DefaultOrthographicSize;
+    }
 
     /// <summary>Interface units (screen one unit high, origin at the centre) as a point on the camera's plane in the world.</summary>
     internal static Vector3 InterfaceToWorld(GameObject camera, Vector2 units)

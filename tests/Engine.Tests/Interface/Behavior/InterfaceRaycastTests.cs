@@ -103,6 +103,22 @@ public sealed class InterfaceRaycastTests
     }
 
     [Fact]
+    public void A_larger_orthographic_size_shows_more_of_the_interface_in_the_same_screen()
+    {
+        var scene = new InterfaceScene();
+        var camera = scene.Camera.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 1f;
+        scene.Button("Corner", new Vector2(0.5f, 0.5f), new Vector2(0.1f, 0.1f));
+
+        // Two units high now, so local (0.5, 0.5) shows a quarter of the screen's height from the middle.
+        Assert.Equal("Corner", HitName(InterfaceScene.Pixel(new Vector2(0.25f, 0.25f))));
+        Assert.Null(HitName(InterfaceScene.Pixel(new Vector2(0.5f, 0.5f))));
+        Assert.True(InterfaceSpace.TryGetCentre(GameObject.Find("Corner"), out var centre));
+        Assert.Equal(0.25f, centre.X, 4);
+    }
+
+    [Fact]
     public void Without_an_interface_camera_nothing_is_hit()
     {
         var scene = new InterfaceScene();
