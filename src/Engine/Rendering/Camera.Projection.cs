@@ -127,6 +127,20 @@ public sealed partial class Camera
 
     public Ray ScreenPointToRay(Vector3 screen) => ScreenPointToRay(new Vector2(screen.X, screen.Y));
 
+    /// <summary>Level-of-detail distances are as seen at this field of view.</summary>
+    public const float LodReferenceFieldOfView = 60f;
+
+    /// <summary>
+    /// The distance to a point as it looks through this camera: scaled by the field of view, so that
+    /// zooming in (a periscope at 5°) brings far objects back in detail. Orthographic cameras use the plain distance.
+    /// </summary>
+    public float LodDistance(Vector3 worldPoint)
+    {
+        float d = Vector3.Distance(Transform.Position, worldPoint);
+        if (Orthographic) return d;
+        return d * MathF.Tan(FieldOfView * Mathx.Deg2Rad * 0.5f) / MathF.Tan(LodReferenceFieldOfView * Mathx.Deg2Rad * 0.5f);
+    }
+
     /// <summary>The six planes of what the camera sees, for culling.</summary>
     public Frustum Frustum => Frustum.FromViewProjection(ViewProjectionMatrix);
 

@@ -5,18 +5,12 @@ namespace Hullbreaker.Engine;
 // Culling: what the camera draws this frame, by layer, by frustum, by distance and level of detail.
 internal sealed partial class WorldPass
 {
-    /// <summary>Level-of-detail distances are as seen at this field of view; zooming in scales them down.</summary>
-    private const float ReferenceFieldOfView = 60f;
-
     private void Collect(Camera camera)
     {
         _solidCount = 0;
         _blendedCount = 0;
         var frustum = camera.Frustum;
         var eye = camera.Transform.Position;
-        float lodScale = camera.Orthographic
-            ? 1f
-            : MathF.Tan(camera.FieldOfView * Mathx.Deg2Rad * 0.5f) / MathF.Tan(ReferenceFieldOfView * Mathx.Deg2Rad * 0.5f);
 
         var renderers = RenderRegistry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -29,7 +23,7 @@ internal sealed partial class WorldPass
             var bounds = mesh.Bounds.Transformed(world);
             if (!frustum.Intersects(bounds)) continue;
             float distance = Vector3.Distance(eye, bounds.Center);
-            var drawn = r.MeshForDistance(distance * lodScale);
+            var drawn = r.MeshForDistance(camera.LodDistance(bounds.Center));
             if (drawn == null || drawn.TriangleCount == 0) continue;
             var material = r.Material ?? MeshRenderer.DefaultMaterial;
             Add(material.IsBlended, new DrawItem { Kind = DrawKind.Mesh, Source = r, Mesh = drawn, Material = material, World = world, Distance = distance });
