@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace Hullbreaker.App;
+
+/// <summary>The program's options, parsed from its arguments. Bad arguments are a <see cref="UsageException"/>.</summary>
+public sealed class CommandLine
+{
+    public string Scene { get; private set; }
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public string ScreenshotPath { get; private set; }
+    public string DataDir { get; private set; }
+    public int? Seed { get; private set; }
+    public string StatsPath { get; private set; }
+    public string InputScriptPath { get; private set; }
+    public bool Fullscreen { get; private set; }
+    public bool Profile { get; private set; }
+    public bool Help { get; private set; }
+
+    public const string Usage =
+        """
+        Usage: Hullbreaker [options]
+
+          --scene NAME          start in that scene
+          --headless            run without a window or sound, stepping at the fixed frame time
+          --frames N            stop after N frames
+          --screenshot PATH     save the last frame as PNG (window only)
+          --data-dir DIR        keep preferences, log and analytics in DIR
+          --seed N              seed the game's random numbers, so a run repeats
+          --stats PATH          at exit, write frame statistics as JSON to PATH
+          --input-script FILE   replay timed touches from FILE
+          --fullscreen          open the window full screen
+          --profile             print the player's saved state as JSON and exit
+          --help                show this help
+        """;
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var cl = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--scene": cl.Scene = Value(args, ref i, a); break;
+                case "--headless": cl.Headless = true; break;
+                case "--frames": cl.Frames = PositiveInt(Value(args, ref i, a), a); break;
+                case "--screenshot": cl.ScreenshotPath = Value(args, ref i, a); break;
+                case "--data-dir": cl.DataDir = Value(args, ref i, a); break;
+                case "--seed": cl.Seed = Int(Value(args, ref i, a), a); break;
+                case "--stats": cl.StatsPath = Value(args, ref i, a); break;
+                case "--input-script": cl.InputScriptPath = Value(args, ref i, a); break;
+                case "--fullscreen": cl.Fullscreen = true; break;
+                case "--profile": cl.Profile = true; break;
+                case "--help" or "-h": cl.Help = true; break;
+                default: throw new UsageException($"unknown option \"{a}\"");
+            }
+        }
+        return cl;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string option)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new UsageException($"{option} needs a value");
+        return args[++i];
+    }
+
+    private static int Int(string s, string option) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)
+            ? v
+            : throw new UsageException($"{option} takes a whole number, not \"{s}\"");
+
+    private static int PositiveInt(string s, string option)
+    {
+        int v = Int(s, option);
+        return v > 0 ? v : throw new UsageException($"{option} takes a number above 0, not \"{s}\"");
+    }
+}
+
+public sealed class UsageException : Exception
+{
+    public UsageException(string message) : base(message) { }
+}

@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Hullbreaker.Engine;
+
+namespace Hullbreaker.App;
+
+/// <summary>Per-frame costs of a run, written as JSON at exit for benchmarks (<c>--stats</c>).</summary>
+public sealed class FrameStats
+{
+    private readonly List<double> _frameMs = new(4096);
+    private readonly List<double> _updateMs = new(4096);
+    private readonly List<double> _physicsMs = new(4096);
+    private readonly List<double> _renderMs = new(4096);
+    private readonly Stopwatch _wall = Stopwatch.StartNew();
+    private long _allocatedAtStart;
+    private int _gen0AtStart;
+    private long _peakWorkingSet;
+
+    /// <summary>The first frames load the scene and warm up the JIT; they are left out of the medians.</summary>
+    public int WarmupFrames { get; init; } = 30;
+
+    public int Frames { get; private set; }
+
+    public void Record(double frameMs, FrameTimings timings)
+    {
+        Frames++;
+        if (Frames == WarmupFrames)
+        {
+            _allocatedAtStart = GC.GetTotalAllocatedBytes(precise: false);
+            _gen0AtStart = GC.CollectionCount(0);
+        }
+        if (Frames <= WarmupFrames) return;
+        _frameMs.Add(frameMs);
+        _updateMs.Add(timings.Update.TotalMilliseconds);
+        _physicsMs.Add(timings.Physics.TotalMilliseconds);
+        _renderMs.Add(timings.Render.TotalMilliseconds);
+        if ((Frames & 63) == 0) SamplePeak();
+    }
+
+    private void SamplePeak()
+    {
+        using var p = Process.GetCurrentProcess();
+        _peakWorkingSet = Math.Max(_peakWorkingSet, p.PeakWorkingSet64);
+    }
+
+    public void Write(string path)
+    {
+        SamplePeak();
+        var report = new
+        {
+            frames = Frames,
+            measuredFrames = _frameMs.Count,
+            wallSeconds = _wall.Elapsed.TotalSeconds,
+            frameMs = new { median = Percentile(_frameMs, 0.5), p95 = Percentile(_frameMs, 0.95), max = _frameMs.Count == 0 ? 0 : _frameMs.Max() },
+            updateMs = Percentile(_updateMs, 0.5),
+            physicsMs = Percentile(_physicsMs, 0.5),
+            renderMs = Percentile(_renderMs, 0.5),
+            allocatedBytes = GC.GetTotalAllocatedBytes(precise: true) - _allocatedAtStart,
+            gen0Collections = GC.CollectionCount(0) - _gen0AtStart,
+            peakWorkingSetBytes = _peakWorkingSet,
+        };
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        File.WriteAllText(path, JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true }));
+    }
+
+    private static double Percentile(List<double> values, double q)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        int i = (int)Math.Clamp(Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1);
+        return sorted[i];
+    }
+}

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using Hullbreaker.Content;
+using Hullbreaker.Core;
+using Hullbreaker.Engine;
+
+namespace Hullbreaker.App;
+
+/// <summary>Starts the engine with the game's content and runs frames, in a window or headless.</summary>
+public static class GameHost
+{
+    public static int Run(CommandLine options)
+    {
+        if (options.DataDir != null) DataFolder.Use(options.DataDir);
+        Log.OpenFile(Path.Combine(DataFolder.Path, "hullbreaker.log"));
+        try
+        {
+            if (options.Seed is int seed) GameRandom.Seed(seed);
+            if (options.Profile)
+            {
+                Console.WriteLine(ProfileReport.ToJson());
+                return 0;
+            }
+            GameContent.RegisterAll();
+
+            string scene = options.Scene ?? GameContent.DefaultScene;
+            if (!SceneManager.Exists(scene))
+            {
+                Console.Error.WriteLine($"Hullbreaker: there is no scene named \"{scene}\". Scenes: {string.Join(", ", SceneManager.SceneNames.Order(StringComparer.Ordinal))}");
+                Console.Error.WriteLine(CommandLine.Usage);
+                return 2;
+            }
+
+            InputScript script = null;
+            if (options.InputScriptPath != null)
+            {
+                try
+                {
+                    script = InputScript.Load(options.InputScriptPath);
+                }
+                catch (InputScriptException e)
+                {
+                    Console.Error.WriteLine("Hullbreaker: " + e.Message);
+                    return 2;
+                }
+                catch (IOException e)
+                {
+                    Console.Error.WriteLine($"Hullbreaker: cannot read the input script: {e.Message}");
+                    return 2;
+                }
+            }
+
+            var stats = options.StatsPath != null ? new FrameStats() : null;
+            int status = options.Headless
+                ? RunHeadless(options, scene, script, stats)
+                : WindowLoop.Run(options, scene, script, stats);
+            stats?.Write(options.StatsPath);
+            return status;
+        }
+        catch (InputScriptException e)
+        {
+            Console.Error.WriteLine("Hullbreaker: " + e.Message);
+            return 2;
+        }
+        finally
+        {
+            Prefs.Save();
+            Log.CloseFile();
+        }
+    }
+
+    private static int RunHeadless(CommandLine options, string scene, InputScript script, FrameStats stats)
+    {
+        if (options.ScreenshotPath != null)
+            Log.Warning("--screenshot needs a window; no picture is taken in a headless run");
+        var runtime = EngineRuntime.Current;
+        Input.UseSource(script != null ? script : null);
+        SceneManager.LoadSceneNow(scene);
+
+        int frames = options.Frames ?? int.MaxValue;
+        for (int i = 0; i < frames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            runtime.Frame(Time.HeadlessFrameTime);
+            runtime.RunGuiPass();
+            runtime.RunEndOfFrame();
+            stats?.Record(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, runtime.Timings);
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using Hullbreaker.Engine;
+
+namespace Hullbreaker.App;
+
+/// <summary>The windowed run: open the window and the sound device, then frame, draw and pace until closed.</summary>
+public static class WindowLoop
+{
+    /// <summary>The pace when the game has not asked for a frame rate.</summary>
+    private const int DefaultFrameRate = 60;
+
+    public static int Run(CommandLine options, string scene, InputScript script, FrameStats stats)
+    {
+        if (!Window.HasDisplay)
+        {
+            Console.Error.WriteLine("Hullbreaker: no display to open a window on (is DISPLAY set?). Use --headless to run without one.");
+            return 1;
+        }
+        Window.Open(Window.DefaultWidth, Window.DefaultHeight, "Hullbreaker", options.Fullscreen, resizable: true);
+        try
+        {
+            InterfaceWindow.Attach(script);
+            AudioSystem.TryInitialize();
+            SceneManager.LoadSceneNow(scene);
+            Loop(options, stats);
+            return 0;
+        }
+        finally
+        {
+            AudioSystem.Shutdown();
+            InterfaceWindow.Detach();
+            Window.Close();
+        }
+    }
+
+    private static void Loop(CommandLine options, FrameStats stats)
+    {
+        var runtime = EngineRuntime.Current;
+        int frames = options.Frames ?? int.MaxValue;
+        long last = Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames; i++)
+        {
+            bool closing = Window.ShouldClose;
+            bool lastFrame = closing || i == frames - 1;
+            if (lastFrame && options.ScreenshotPath != null) Renderer.Screenshot(options.ScreenshotPath);
+
+            long now = Stopwatch.GetTimestamp();
+            float dt = (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
+            last = now;
+
+            runtime.Frame(dt);
+            Renderer.DrawFrame();
+            runtime.RunEndOfFrame();
+            stats?.Record(Stopwatch.GetElapsedTime(now).TotalMilliseconds, runtime.Timings);
+
+            if (closing) break;
+            Pace(now);
+        }
+    }
+
+    /// <summary>Sleeps off what is left of the frame's share of a second; the window never waits on its own.</summary>
+    private static void Pace(long frameStart)
+    {
+        int fps = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : DefaultFrameRate;
+        double budget = 1.0 / fps;
+        double spent = Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        double left = budget - spent;
+        if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.001));
+        while (Stopwatch.GetElapsedTime(frameStart).TotalSeconds < budget) Thread.SpinWait(50);
+    }
+}
