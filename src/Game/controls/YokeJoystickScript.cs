@@ -1,0 +1,93 @@
+using System.Numerics;
+using Hullbreaker.Engine;
+
+namespace Hullbreaker.Controls;
+
+/// <summary>
+/// The floating joystick for turning and diving: it appears wherever a finger lands on the pad
+/// and writes <see cref="InputManager.roll"/> and <see cref="InputManager.pitch"/> from the
+/// finger's offset from that spot.
+/// </summary>
+public sealed class YokeJoystickScript : Component
+{
+    public const string PadName = "Lookpad";
+
+    // Beyond half the travel the stick counts as fully over: a small finger movement is enough to
+    // steer hard, while near the centre fine corrections stay possible.
+    private const float FullDeflectionBeyond = 0.5f;
+
+    // Share of the way the knob picture moves towards the finger each frame.
+    private const float KnobFollow = 0.1f;
+
+    public bool activated;
+    public float maxDistanceFromCenter = 0.1f;
+    public Transform stick;
+    public GameObject joystickBackground;
+    public Transform thisTransform;
+
+    protected internal override void Start()
+    {
+        thisTransform = Transform;
+        var parent = thisTransform.Parent;
+        if (parent != null) parent.GameObject.SetActive(true);
+    }
+
+    protected internal override void Update()
+    {
+        InputManager.readThisFrame();
+        var pad = InputManager.getTouch(PadName);
+        if (pad != null && pad.clickedButtonDown)
+        {
+            activated = true;
+            var at = thisTransform.Position;
+            thisTransform.Position = new Vector3(pad.clickedButtonPosition.X, pad.clickedButtonPosition.Y, at.Z);
+        }
+
+        bool anyRecord = InputManager.touches.Count > 0;
+        if (activated && anyRecord)
+        {
+            // The steering finger may slide off the pad: any finger still down keeps the stick alive.
+            var record = pad ?? InputManager.lastCreatedTouch;
+            show(true);
+            var centre = thisTransform.Position;
+            var offset = record.clickedHoldedObjectPosition - new Vector2(centre.X, centre.Y);
+            if (offset.Length() > maxDistanceFromCenter) offset = Vector2.Normalize(offset) * maxDistanceFromCenter;
+            moveKnobTowards(offset);
+            InputManager.roll = deflection(offset.X / maxDistanceFromCenter);
+            InputManager.pitch = deflection(offset.Y / maxDistanceFromCenter);
+        }
+        else
+        {
+            show(false);
+            moveKnobTowards(Vector2.Zero);
+            InputManager.roll = 0f;
+            InputManager.pitch = 0f;
+        }
+
+        if (!anyRecord) activated = false;
+    }
+
+    /// <summary>An axis value from −1 to 1; beyond half the travel it becomes a full deflection.</summary>
+    public static float deflection(float value)
+    {
+        value = Mathx.Clamp(value, -1f, 1f);
+        if (MathF.Abs(value) > FullDeflectionBeyond) return value >= 0f ? 1f : -1f;
+        return value;
+    }
+
+    private void moveKnobTowards(Vector2 target)
+    {
+        if (stick == null) return;
+        var local = stick.LocalPosition;
+        stick.LocalPosition = new Vector3(
+            local.X + (target.X - local.X) * KnobFollow,
+            local.Y + (target.Y - local.Y) * KnobFollow,
+            local.Z);
+    }
+
+    private void show(bool visible)
+    {
+        if (stick != null) stick.GameObject.SetActive(visible);
+        if (joystickBackground != null) joystickBackground.SetActive(visible);
+    }
+}
