@@ -5,7 +5,8 @@ namespace Hullbreaker.Engine.Tests.Interface.Window;
 
 public sealed class InterfaceWindowTests
 {
-    public static readonly string ShotPath = Path.Combine(Path.GetTempPath(), "hullbreaker-interface-window.png");
+    /// <summary>Where each test leaves its screenshot, to be looked at when a check fails.</summary>
+    public static string ShotPath(string name) => Path.Combine(Path.GetTempPath(), $"hullbreaker-interface-{name}.png");
 
     private sealed class FpsBox : Component
     {
@@ -20,7 +21,8 @@ public sealed class InterfaceWindowTests
         return go;
     }
 
-    private static PngPixels DrawAndShoot()
+    /// <summary>Opens the window, builds the cameras and <paramref name="build"/>'s interface under the UICamera, draws one frame and reads the screenshot.</summary>
+    private static PngPixels DrawAndShoot(string name, Action<Transform> build)
     {
         EngineRuntime.Reset();
         Log.ToConsole = false;
@@ -41,24 +43,10 @@ public sealed class InterfaceWindowTests
             ui.CullingMask = Layers.GetMask("UI");
             ui.Depth = 1f;
 
-            var flag = OnInterface("Flag", uiObject.Transform, new Vector2(-0.5f, 0.2f)).AddComponent<UIImage>();
-            flag.Color = Color.Red;
-            flag.Size = new Vector2(0.2f, 0.2f);
-
-            var title = OnInterface("Title", uiObject.Transform, new Vector2(0.2f, -0.1f)).AddComponent<UIText>();
-            title.Text = "HULL<color=yellow>BREAKER</color>";
-            title.FontSize = 0.1f;
-
-            new GameObject("Stats").AddComponent<FpsBox>();
-
-            var plate = new GameObject("EnemyPlate").AddComponent<TextMesh3D>();
-            plate.Transform.Position = new Vector3(0f, 2f, 10f);
-            plate.Text = "<color=lime>ENEMY</color>";
-            plate.CharacterSize = 1f;
-
+            build(uiObject.Transform);
             InterfaceWindow.Attach();
             EngineRuntime.Current.Frame(1f / 60f);
-            Renderer.Screenshot(ShotPath);
+            Renderer.Screenshot(ShotPath(name));
             Renderer.DrawFrame();
         }
         finally
@@ -66,7 +54,25 @@ public sealed class InterfaceWindowTests
             InterfaceWindow.Detach();
             Engine.Window.Close();
         }
-        return PngPixels.Load(ShotPath);
+        return PngPixels.Load(ShotPath(name));
+    }
+
+    private static void TextsAndPicture(Transform uiCamera)
+    {
+        var flag = OnInterface("Flag", uiCamera, new Vector2(-0.5f, 0.2f)).AddComponent<UIImage>();
+        flag.Color = Color.Red;
+        flag.Size = new Vector2(0.2f, 0.2f);
+
+        var title = OnInterface("Title", uiCamera, new Vector2(0.2f, -0.1f)).AddComponent<UIText>();
+        title.Text = "HULL<color=yellow>BREAKER</color>";
+        title.FontSize = 0.1f;
+
+        new GameObject("Stats").AddComponent<FpsBox>();
+
+        var plate = new GameObject("EnemyPlate").AddComponent<TextMesh3D>();
+        plate.Transform.Position = new Vector3(0f, 2f, 10f);
+        plate.Text = "<color=lime>ENEMY</color>";
+        plate.CharacterSize = 1f;
     }
 
     private static bool IsRed((int R, int G, int B) p) => p.R > 220 && p.G < 40 && p.B < 40;
@@ -78,7 +84,7 @@ public sealed class InterfaceWindowTests
     [WindowFact]
     public void A_picture_coloured_texts_and_an_immediate_mode_box_show_over_the_world()
     {
-        var shot = DrawAndShoot();
+        var shot = DrawAndShoot("texts", TextsAndPicture);
         Assert.Equal(1280, shot.Width);
         Assert.Equal(720, shot.Height);
 
@@ -106,5 +112,65 @@ public sealed class InterfaceWindowTests
         Assert.True(shot.Count(20, 20, 220, 60, IsLight) > 100, "the box's text should show");
         var sky = shot[640, 650];
         Assert.True(sky.B > 80 && sky.R < 60, $"elsewhere the main camera's background should show, not {sky}");
+    }
+
+    private static void BarsFieldAndNeedle(Transform uiCamera)
+    {
+        var bar = OnInterface("SpeedBar", uiCamera, new Vector2(-0.4f, -0.3f)).AddComponent<UIBar>();
+        bar.Size = new Vector2(0.4f, 0.05f);
+        bar.Fill = 0.25f;
+        bar.FillColor = new Color(0f, 1f, 0f);
+
+        var depth = OnInterface("DepthBar", uiCamera, new Vector2(0.6f, 0f)).AddComponent<UIBar>();
+        depth.Size = new Vector2(0.05f, 0.3f);
+        depth.Direction = BarDirection.BottomToTop;
+        depth.Fill = 0.5f;
+        depth.FillColor = new Color(1f, 0.5f, 0f);
+
+        var field = OnInterface("NickField", uiCamera, new Vector2(0.2f, 0.3f)).AddComponent<UIInputField>();
+        field.Size = new Vector2(0.5f, 0.08f);
+        field.Text = "Nemo";
+        field.Focus();
+
+        var needle = OnInterface("Needle", uiCamera, new Vector2(-0.4f, 0.1f)).AddComponent<UIImage>();
+        needle.Size = new Vector2(0.3f, 0.02f);
+        needle.Color = new Color(0f, 0f, 1f);
+        needle.Transform.LocalRotation = Mathx.Euler(new Vector3(0f, 0f, 45f));
+    }
+
+    private static bool IsGreen((int R, int G, int B) p) => p.R < 60 && p.G > 200 && p.B < 60;
+    private static bool IsOrange((int R, int G, int B) p) => p.R > 220 && p.G is > 100 and < 160 && p.B < 60;
+    private static bool IsBlue((int R, int G, int B) p) => p.R < 40 && p.G < 40 && p.B > 220;
+    private static bool IsDark((int R, int G, int B) p) => p.R < 80 && p.G < 80 && p.B < 80;
+
+    [WindowFact]
+    public void Bars_fill_from_their_start_a_focused_field_shows_text_and_caret_and_turned_pictures_turn()
+    {
+        var shot = DrawAndShoot("bars", BarsFieldAndNeedle);
+
+        // A quarter of a 288 × 36 pixel bar from its left end at x = 208: 72 × 36 green pixels.
+        int green = shot.Count(0, 0, 1280, 720, IsGreen);
+        Assert.InRange(green, 72 * 36 * 0.9, 72 * 36 * 1.1);
+        Assert.Equal(green, shot.Count(200, 550, 290, 600, IsGreen));
+
+        // Half of a 36 × 216 pixel upright bar, from its bottom at y = 468.
+        int orange = shot.Count(0, 0, 1280, 720, IsOrange);
+        Assert.InRange(orange, 36 * 108 * 0.9, 36 * 108 * 1.1);
+        Assert.Equal(orange, shot.Count(1050, 355, 1090, 475, IsOrange));
+
+        // The field: white, 360 × 58 pixels around (784, 144), with dark letters and a caret after them.
+        Assert.True(shot.Count(604, 115, 964, 173, IsWhite) > 0.8 * 360 * 58, "the field's white background should show");
+        int letters = shot.Count(604, 115, 964, 173, IsDark);
+        Assert.True(letters > 200, $"the field's text should show ({letters} dark pixels)");
+        // The caret is the rightmost dark mark, taller than the letters (0.9 of a 32-pixel line).
+        int caretX = 963;
+        while (caretX > 604 && shot.Count(caretX, 115, caretX + 1, 173, IsDark) == 0) caretX--;
+        int caretHeight = shot.Count(caretX, 115, caretX + 1, 173, IsDark);
+        Assert.True(caretHeight >= 26, $"a caret should stand after the text of a focused field (the last dark column is {caretHeight} pixels high)");
+        Assert.InRange(caretX, 660, 740);
+
+        // A 216 × 14 pixel needle turned 45° about (352, 288): its ends lie on the diagonal, not on the level.
+        Assert.True(IsBlue(shot[352 + 60, 288 - 60]) && IsBlue(shot[352 - 60, 288 + 60]), "the turned picture should lie along its diagonal");
+        Assert.False(IsBlue(shot[352 + 80, 288]), "the turned picture should have left the level");
     }
 }
