@@ -74,13 +74,20 @@ public sealed class TouchPhaseTests
     public void A_touch_is_placed_at_the_pixel_of_its_interface_point()
     {
         _ = new InterfaceScene(width: 1000, height: 500);
-        Play("0 press 0.5 -0.25\n0 move 0.6 -0.25", 2);
+        try
+        {
+            Play("0 press 0.5 -0.25\n0 move 0.6 -0.25", 2);
 
-        var t = Engine.Input.GetTouch(0);
-        Assert.Equal(new Vector2(800f, 125f), t.Position);
-        Assert.Equal(new Vector2(50f, 0f), t.DeltaPosition);
-        Assert.Equal(new Vector2(800f, 375f), t.TopLeftPosition);
-        Assert.Equal(new Vector2(0.6f, -0.25f), t.InterfacePosition);
+            var t = Engine.Input.GetTouch(0);
+            Assert.Equal(new Vector2(800f, 125f), t.Position);
+            Assert.Equal(new Vector2(50f, 0f), t.DeltaPosition);
+            Assert.Equal(new Vector2(800f, 375f), t.TopLeftPosition);
+            Assert.Equal(new Vector2(0.6f, -0.25f), t.InterfacePosition);
+        }
+        finally
+        {
+            Screen.ResetSize();
+        }
     }
 
     [Fact]

@@ -15,17 +15,23 @@ public sealed class InterfaceSpaceTests
     {
         EngineRuntime.Reset();
         Screen.SetSize(width, height);
-        float half = (float)width / height / 2f;
+        try
+        {
+            float half = (float)width / height / 2f;
 
-        AssertNear(new Vector2(-half, -0.5f), InterfaceSpace.ScreenToInterface(new Vector2(0, 0)));
-        AssertNear(new Vector2(half, 0.5f), InterfaceSpace.ScreenToInterface(new Vector2(width, height)));
-        AssertNear(Vector2.Zero, InterfaceSpace.ScreenToInterface(new Vector2(width / 2f, height / 2f)));
-        Assert.Equal(half, InterfaceSpace.HalfWidth, 5);
-        Assert.Equal(0.1f, InterfaceSpace.PixelsToUnits(height * 0.1f), 5);
+            AssertNear(new Vector2(-half, -0.5f), InterfaceSpace.ScreenToInterface(new Vector2(0, 0)));
+            AssertNear(new Vector2(half, 0.5f), InterfaceSpace.ScreenToInterface(new Vector2(width, height)));
+            AssertNear(Vector2.Zero, InterfaceSpace.ScreenToInterface(new Vector2(width / 2f, height / 2f)));
+            Assert.Equal(half, InterfaceSpace.HalfWidth, 5);
+            Assert.Equal(0.1f, InterfaceSpace.PixelsToUnits(height * 0.1f), 5);
 
-        foreach (var p in new[] { new Vector2(0.3f, -0.2f), new Vector2(-half, 0.5f), new Vector2(0.01f, 0.49f) })
-            AssertNear(p, InterfaceSpace.ScreenToInterface(InterfaceSpace.InterfaceToScreen(p)));
-        Screen.ResetSize();
+            foreach (var p in new[] { new Vector2(0.3f, -0.2f), new Vector2(-half, 0.5f), new Vector2(0.01f, 0.49f) })
+                AssertNear(p, InterfaceSpace.ScreenToInterface(InterfaceSpace.InterfaceToScreen(p)));
+        }
+        finally
+        {
+            Screen.ResetSize();
+        }
     }
 
     [Fact]
