@@ -19,15 +19,3 @@ internal enum DrawKind : byte
     Particles,
     Trail,
 }
-
-/// <summary>Nearest first: solid surfaces hide what is behind them before it is shaded.</summary>
-internal readonly struct NearestFirst : IComparer<DrawItem>
-{
-    public int Compare(DrawItem a, DrawItem b) => a.Distance.CompareTo(b.Distance);
-}
-
-/// <summary>Farthest first: blended surfaces must be laid over what is behind them.</summary>
-internal readonly struct FarthestFirst : IComparer<DrawItem>
-{
-    public int Compare(DrawItem a, DrawItem b) => b.Distance.CompareTo(a.Distance);
-}

@@ -19,8 +19,9 @@ namespace Hullbreaker.Engine;
 /// <see cref="DrawFrame"/> draws, in this order:
 ///   1. every enabled camera with a target texture, by <see cref="Camera.Depth"/> (so the screen
 ///      can show this frame's map view);
-///   2. every enabled camera drawing to the screen, by depth: clear, sky, solid surfaces nearest
-///      first, blended surfaces, particles and trails farthest first, debug lines;
+///   2. every enabled camera drawing to the screen, by depth: clear, solid surfaces nearest first,
+///      the sky where they left the picture open, blended surfaces, particles and trails farthest
+///      first, debug lines;
 ///   3. the immediate-mode pass, <see cref="EngineRuntime.RunGuiPass"/>: components' OnGUI record
 ///      their calls, which the interface's pass draws next (so the host must not call it itself
 ///      while a window is open; a headless host does);

@@ -9,7 +9,7 @@ internal sealed unsafe class SceneShader
     private RL.Shader _shader;
     private RL.Material _material;
     private RL.Texture2D _white;
-    private int _emission, _unlit, _cameraPos, _ambient, _sunDir, _sunColor;
+    private int _emission, _unlit, _cameraPos, _cameraForward, _ambient, _sunDir, _sunColor;
     private int _pointCount, _pointPos, _pointColor, _fog, _fogColor, _uvTransform;
 
     public static SceneShader Load()
@@ -23,6 +23,7 @@ internal sealed unsafe class SceneShader
         s._emission = s.Loc("emission");
         s._unlit = s.Loc("unlit");
         s._cameraPos = s.Loc("cameraPos");
+        s._cameraForward = s.Loc("cameraForward");
         s._ambient = s.Loc("ambient");
         s._sunDir = s.Loc("sunDir");
         s._sunColor = s.Loc("sunColor");
@@ -38,9 +39,10 @@ internal sealed unsafe class SceneShader
     private int Loc(string name) => RL.Raylib.GetShaderLocation(_shader, name);
 
     /// <summary>What stays the same for every surface one camera draws.</summary>
-    public void SetFrame(Vector3 cameraPosition, FrameLighting lights)
+    public void SetFrame(Vector3 cameraPosition, Vector3 cameraForward, FrameLighting lights)
     {
         RL.Raylib.SetShaderValue(_shader, _cameraPos, cameraPosition, RL.ShaderUniformDataType.Vec3);
+        RL.Raylib.SetShaderValue(_shader, _cameraForward, cameraForward, RL.ShaderUniformDataType.Vec3);
         RL.Raylib.SetShaderValue(_shader, _ambient, lights.Ambient, RL.ShaderUniformDataType.Vec3);
         RL.Raylib.SetShaderValue(_shader, _sunDir, lights.SunDirection, RL.ShaderUniformDataType.Vec3);
         RL.Raylib.SetShaderValue(_shader, _sunColor, lights.SunColor, RL.ShaderUniformDataType.Vec3);

@@ -1,9 +1,11 @@
 namespace Hullbreaker.Engine;
 
 /// <summary>
-/// The GLSL (3.30) of the world's shaders. Lighting is one directional light, ambient light and a
-/// few point lights with a quadratic falloff to their range, all per pixel; linear fog by distance
-/// from the camera. Raylib fills the standard inputs (mvp, matModel, matNormal, colDiffuse, texture0).
+/// The GLSL (3.30) of the world's shaders. Software rendering is bound by its pixels as much as by
+/// its vertices, so the sun and ambient light are worked out per vertex and only point lights (a
+/// flash on a large sea triangle) per pixel, and only when there are any. Fog is linear in the
+/// depth along the camera's view, which interpolates exactly across a triangle.
+/// Raylib fills the standard inputs (mvp, matModel, matNormal, colDiffuse, texture0).
 /// </summary>
 internal static class ShaderSources
 {
@@ -17,14 +19,27 @@ internal static class ShaderSources
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
+        uniform vec3 cameraPos;
+        uniform vec3 cameraForward;
+        uniform vec3 ambient;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
         out vec3 worldPos;
         out vec3 worldNormal;
         out vec2 uv;
         out vec4 tint;
+        out vec3 sunLight;
+        out vec3 sunLightBack;
+        out float eyeDepth;
         void main()
         {
             worldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            worldNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            worldNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            // Both faces' light, for surfaces seen from behind (double-sided sails and flags).
+            float facing = dot(worldNormal, -sunDir);
+            sunLight = ambient + sunColor * max(facing, 0.0);
+            sunLightBack = ambient + sunColor * max(-facing, 0.0);
+            eyeDepth = dot(worldPos - cameraPos, cameraForward);
             uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             tint = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -37,14 +52,13 @@ internal static class ShaderSources
         in vec3 worldNormal;
         in vec2 uv;
         in vec4 tint;
+        in vec3 sunLight;
+        in vec3 sunLightBack;
+        in float eyeDepth;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float unlit;
-        uniform vec3 cameraPos;
-        uniform vec3 ambient;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
         uniform int pointCount;
         uniform vec4 pointPos[4];
         uniform vec3 pointColor[4];
@@ -57,10 +71,9 @@ internal static class ShaderSources
             vec3 rgb = albedo.rgb;
             if (unlit < 0.5)
             {
-                vec3 n = normalize(worldNormal);
                 // The view mirrors the world, so OpenGL's front faces are our back faces.
-                if (gl_FrontFacing) n = -n;
-                vec3 light = ambient + sunColor * max(dot(n, -sunDir), 0.0);
+                vec3 light = gl_FrontFacing ? sunLightBack : sunLight;
+                vec3 n = gl_FrontFacing ? -worldNormal : worldNormal;
                 for (int i = 0; i < pointCount; i++)
                 {
                     vec3 d = pointPos[i].xyz - worldPos;
@@ -71,20 +84,8 @@ internal static class ShaderSources
                 rgb *= light;
             }
             rgb += emission;
-            float dist = length(worldPos - cameraPos);
-            float f = fog.z * clamp((dist - fog.x) / max(fog.y - fog.x, 0.0001), 0.0, 1.0);
+            float f = fog.z * clamp((eyeDepth - fog.x) / max(fog.y - fog.x, 0.0001), 0.0, 1.0);
             finalColor = vec4(mix(rgb, fogColor, f), albedo.a);
-        }
-        """;
-
-    public const string SkyVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        out vec2 ndc;
-        void main()
-        {
-            ndc = vertexPosition.xy;
-            gl_Position = vec4(vertexPosition.xy, 0.0, 1.0);
         }
         """;
 
@@ -92,6 +93,18 @@ internal static class ShaderSources
     // the sun is a soft disc with a glow, and fog thickens towards the horizon so the far sea
     // meets the sky without a seam. A fog that ends well short of the far clip (under water)
     // hides the sky altogether (skyFog).
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        out vec2 ndc;
+        void main()
+        {
+            ndc = vertexPosition.xy;
+            // At the far plane: drawn after the solid surfaces, the sky fills only what they left.
+            gl_Position = vec4(vertexPosition.xy, 0.999999, 1.0);
+        }
+        """;
+
     public const string SkyFragment = """
         #version 330
         in vec2 ndc;
@@ -104,7 +117,7 @@ internal static class ShaderSources
         uniform vec3 ground;
         uniform vec3 sunColor;
         uniform vec3 toSun;
-        uniform float sunRadius;
+        uniform vec2 sunCos;
         uniform float exponent;
         uniform vec4 fog;
         uniform float skyFog;
@@ -116,12 +129,11 @@ internal static class ShaderSources
             vec3 sky = h >= 0.0
                 ? mix(horizon, zenith, pow(h, 1.0 / max(exponent, 0.01)))
                 : mix(horizon, ground, sqrt(min(-h * 4.0, 1.0)));
-            if (sunRadius > 0.0)
+            float c = dot(dir, toSun);
+            if (sunCos.x < 1.0 && c > 0.97)
             {
-                float c = dot(dir, toSun);
-                float angle = acos(clamp(c, -1.0, 1.0));
-                float disc = 1.0 - smoothstep(sunRadius * 0.8, sunRadius, angle);
-                float glow = pow(max(c, 0.0), 300.0) * 0.35;
+                float disc = smoothstep(sunCos.x, sunCos.y, c);
+                float glow = pow(c, 300.0) * 0.35;
                 sky = mix(sky, sunColor, clamp(disc + glow, 0.0, 1.0));
             }
             float f = max(fog.a * (1.0 - smoothstep(0.0, 0.25, abs(h))), skyFog);

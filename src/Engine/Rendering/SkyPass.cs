@@ -3,13 +3,17 @@ using RL = Raylib_cs;
 
 namespace Hullbreaker.Engine;
 
-/// <summary>Paints the gradient sky and the sun behind everything, as one full-screen square.</summary>
+/// <summary>
+/// Paints the gradient sky and the sun as one full-screen square at the far plane, after the solid
+/// surfaces, so that only the pixels they left open are shaded.
+/// </summary>
 internal sealed unsafe class SkyPass
 {
+
     private RL.Shader _shader;
     private RL.Material _material;
     private RL.Mesh _quad;
-    private int _right, _up, _forward, _viewScale, _zenith, _horizon, _ground, _sunColor, _toSun, _sunRadius, _exponent, _fog, _skyFog;
+    private int _right, _up, _forward, _viewScale, _zenith, _horizon, _ground, _sunColor, _toSun, _sunCos, _exponent, _fog, _skyFog;
 
     public static SkyPass Load()
     {
@@ -27,7 +31,7 @@ internal sealed unsafe class SkyPass
         s._ground = s.Loc("ground");
         s._sunColor = s.Loc("sunColor");
         s._toSun = s.Loc("toSun");
-        s._sunRadius = s.Loc("sunRadius");
+        s._sunCos = s.Loc("sunCos");
         s._exponent = s.Loc("exponent");
         s._fog = s.Loc("fog");
         s._skyFog = s.Loc("skyFog");
@@ -60,8 +64,10 @@ internal sealed unsafe class SkyPass
         Vec3(_sunColor, sky.SunColor.ToVector3());
         var toSun = sun != null ? -Mathx.NormalizedOrZero(sun.Transform.Forward) : Vector3.UnitY;
         Vec3(_toSun, toSun);
+        // The disc's rim as cosines of the angle from its centre, so no pixel needs an arc cosine.
         float radius = sun != null ? MathF.Max(0f, sky.SunSize) * Mathx.Deg2Rad : 0f;
-        RL.Raylib.SetShaderValue(_shader, _sunRadius, radius, RL.ShaderUniformDataType.Float);
+        var rim = radius > 0f ? new Vector2(MathF.Cos(radius), MathF.Cos(radius * 0.8f)) : new Vector2(2f, 2f);
+        RL.Raylib.SetShaderValue(_shader, _sunCos, rim, RL.ShaderUniformDataType.Vec2);
         RL.Raylib.SetShaderValue(_shader, _exponent, sky.Exponent, RL.ShaderUniformDataType.Float);
         var fc = RenderSettings.FogColor;
         bool fog = RenderSettings.Fog;
@@ -71,12 +77,11 @@ internal sealed unsafe class SkyPass
         float skyFog = fog ? 1f - SmoothStep(0.15f, 0.35f, share) : 0f;
         RL.Raylib.SetShaderValue(_shader, _skyFog, skyFog, RL.ShaderUniformDataType.Float);
 
-        RL.Rlgl.DisableDepthTest();
+        RL.Rlgl.EnableDepthTest();
         RL.Rlgl.DisableDepthMask();
         RL.Rlgl.DisableBackfaceCulling();
         RL.Raylib.DrawMesh(_quad, _material, Matrix4x4.Identity);
         RL.Rlgl.EnableDepthMask();
-        RL.Rlgl.EnableDepthTest();
     }
 
     private static float SmoothStep(float a, float b, float x)

@@ -7,8 +7,8 @@ internal sealed partial class WorldPass
 {
     private void Collect(Camera camera)
     {
-        _solidCount = 0;
-        _blendedCount = 0;
+        _solid.Clear();
+        _blended.Clear();
         var frustum = camera.Frustum;
         var eye = camera.Transform.Position;
 
@@ -26,7 +26,7 @@ internal sealed partial class WorldPass
             var drawn = r.MeshForDistance(camera.LodDistance(bounds.Center));
             if (drawn == null || drawn.TriangleCount == 0) continue;
             var material = r.Material ?? MeshRenderer.DefaultMaterial;
-            Add(material.IsBlended, new DrawItem { Kind = DrawKind.Mesh, Source = r, Mesh = drawn, Material = material, World = world, Distance = distance });
+            (material.IsBlended ? _blended : _solid).Add(new DrawItem { Kind = DrawKind.Mesh, Source = r, Mesh = drawn, Material = material, World = world, Distance = distance });
         }
 
         var emitters = RenderRegistry.Emitters;
@@ -36,7 +36,7 @@ internal sealed partial class WorldPass
             if (e.ParticleCount == 0 || !camera.DrawsLayer(e.GameObject.Layer)) continue;
             var bounds = ParticleBounds(e);
             if (!frustum.Intersects(bounds)) continue;
-            Add(true, new DrawItem { Kind = DrawKind.Particles, Source = e, Material = e.Material ?? ParticleEmitter.DefaultMaterial, Distance = Vector3.Distance(eye, bounds.Center) });
+            _blended.Add(new DrawItem { Kind = DrawKind.Particles, Source = e, Material = e.Material ?? ParticleEmitter.DefaultMaterial, Distance = Vector3.Distance(eye, bounds.Center) });
         }
 
         var trails = RenderRegistry.Trails;
@@ -46,21 +46,7 @@ internal sealed partial class WorldPass
             if (t.PositionCount == 0 || !camera.DrawsLayer(t.GameObject.Layer)) continue;
             var bounds = TrailBounds(t);
             if (!frustum.Intersects(bounds)) continue;
-            Add(true, new DrawItem { Kind = DrawKind.Trail, Source = t, Material = t.Material ?? TrailRenderer.DefaultMaterial, Distance = Vector3.Distance(eye, bounds.Center) });
-        }
-    }
-
-    private void Add(bool blended, in DrawItem item)
-    {
-        if (blended)
-        {
-            if (_blendedCount == _blended.Length) Array.Resize(ref _blended, _blended.Length * 2);
-            _blended[_blendedCount++] = item;
-        }
-        else
-        {
-            if (_solidCount == _solid.Length) Array.Resize(ref _solid, _solid.Length * 2);
-            _solid[_solidCount++] = item;
+            _blended.Add(new DrawItem { Kind = DrawKind.Trail, Source = t, Material = t.Material ?? TrailRenderer.DefaultMaterial, Distance = Vector3.Distance(eye, bounds.Center) });
         }
     }
 

@@ -4,8 +4,8 @@ using RL = Raylib_cs;
 namespace Hullbreaker.Engine;
 
 /// <summary>
-/// Draws the world as one camera sees it: clear, sky, solid surfaces nearest first, then blended
-/// surfaces, particles and trails farthest first, then debug lines. Only used while a window is open.
+/// Draws the world as one camera sees it: clear, solid surfaces nearest first, the sky in what they
+/// left open, then blended surfaces, particles and trails farthest first, then debug lines. Only used while a window is open.
 /// </summary>
 internal sealed partial class WorldPass
 {
@@ -13,10 +13,8 @@ internal sealed partial class WorldPass
     private readonly SkyPass _sky;
     private readonly QuadBatch _quads = new();
     private readonly FrameLighting _lights = new();
-    private DrawItem[] _solid = new DrawItem[256];
-    private DrawItem[] _blended = new DrawItem[64];
-    private int _solidCount;
-    private int _blendedCount;
+    private readonly DrawList _solid = new(256);
+    private readonly DrawList _blended = new(64);
     private bool _warnedBudget;
 
     public WorldPass()
@@ -53,14 +51,14 @@ internal sealed partial class WorldPass
         Begin3D(camera);
         var eye = camera.Transform.Position;
         _lights.Gather(sun, eye);
-        _shader.SetFrame(eye, _lights);
+        _shader.SetFrame(eye, camera.Transform.Forward, _lights);
+        Collect(camera);
+        DrawSolid(triangleBudget);
         if (camera.ClearFlags == CameraClearFlags.Sky && RenderSettings.Sky != null)
         {
             _sky.Draw(camera, RenderSettings.Sky, sun);
             DrawCalls++;
         }
-        Collect(camera);
-        DrawSolid(triangleBudget);
         DrawBlended(camera);
         DrawDebugLines();
         RL.Raylib.EndMode3D();
@@ -109,16 +107,17 @@ internal sealed partial class WorldPass
 
     private void DrawSolid(int triangleBudget)
     {
-        _solid.AsSpan(0, _solidCount).Sort(new NearestFirst());
+        // Nearest first: solid surfaces hide what is behind them before it is shaded.
+        _solid.Sort(farthestFirst: false);
         RL.Rlgl.SetBlendMode(RL.BlendMode.Alpha);
         RL.Rlgl.EnableDepthMask();
         int budget = triangleBudget > 0 ? triangleBudget : int.MaxValue;
-        for (int i = 0; i < _solidCount; i++)
+        for (int i = 0; i < _solid.Count; i++)
         {
-            ref var item = ref _solid[i];
+            ref var item = ref _solid.InOrder(i);
             if (Triangles + item.Mesh.TriangleCount > budget)
             {
-                WarnBudget(triangleBudget, _solidCount - i);
+                WarnBudget(triangleBudget, _solid.Count - i);
                 break;
             }
             DrawMesh(item);
@@ -135,11 +134,12 @@ internal sealed partial class WorldPass
 
     private void DrawBlended(Camera camera)
     {
-        _blended.AsSpan(0, _blendedCount).Sort(new FarthestFirst());
+        // Farthest first: blended surfaces are laid over what is behind them.
+        _blended.Sort(farthestFirst: true);
         RL.Rlgl.DisableDepthMask();
-        for (int i = 0; i < _blendedCount; i++)
+        for (int i = 0; i < _blended.Count; i++)
         {
-            ref var item = ref _blended[i];
+            ref var item = ref _blended.InOrder(i);
             RL.Rlgl.SetBlendMode(item.Material.Additive ? RL.BlendMode.Additive : RL.BlendMode.Alpha);
             switch (item.Kind)
             {
