@@ -16,6 +16,7 @@ public static class GameContent
         if (_registered) return;
         _registered = true;
         EngineDemoScene.Register();
+        Worlds.RegisterAll();
     }
 
     /// <summary>Lets tests register again after clearing the engine's tables.</summary>

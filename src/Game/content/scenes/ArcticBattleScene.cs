@@ -1,0 +1,74 @@
+using System.Numerics;
+using Hullbreaker.Engine;
+
+namespace Hullbreaker.Content;
+
+/// <summary>
+/// "Arctic-Battle": a grey polar sea under a low sun, thick with drift ice and icebergs among
+/// snow-covered islands. The ice is land to the hulls, so the fight threads between the floes.
+/// </summary>
+public static class ArcticBattleScene
+{
+    public const string Name = "Arctic-Battle";
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    public static WorldLook Look() => new()
+    {
+        name = Name,
+        sky = new Sky
+        {
+            Name = "Polar",
+            ZenithColor = new Color(0.42f, 0.52f, 0.64f),
+            HorizonColor = new Color(0.82f, 0.86f, 0.9f),
+            GroundColor = new Color(0.3f, 0.35f, 0.4f),
+            SunColor = new Color(1f, 0.9f, 0.78f),
+            SunSize = 2.2f,
+            Exponent = 1.1f,
+        },
+        ambient = new Color(0.55f, 0.58f, 0.63f),
+        sunColor = new Color(1f, 0.9f, 0.8f),
+        sunIntensity = 0.85f,
+        sunElevation = 12f,
+        sunBearing = 200f,
+        fogStart = 120f,
+        fogEnd = 1000f,
+        deepWater = new Color(0.08f, 0.14f, 0.19f),
+        crestWater = new Color(0.22f, 0.3f, 0.36f),
+        foam = new Color(0.9f, 0.93f, 0.96f),
+        underside = new Color(0.5f, 0.65f, 0.72f),
+        underwaterFog = new Color(0.05f, 0.1f, 0.14f),
+        underwaterFogEnd = 110f,
+        waveScale = 0.55f,
+        sand = new Color(0.55f, 0.55f, 0.55f),
+        grass = new Color(0.85f, 0.88f, 0.92f),
+        rock = new Color(0.33f, 0.34f, 0.37f),
+        snow = new Color(0.95f, 0.97f, 1f),
+        seabed = new Color(0.16f, 0.19f, 0.22f),
+        rockFrom = 45f,
+        snowFrom = 20f,
+    };
+
+    private static void Build()
+    {
+        var look = Look();
+        var land = BattleWorld.begin(look);
+        Landforms.island(land, "FrostIsland", new Vector2(-620f, 600f), 220f, 70f, 61, look);
+        Landforms.island(land, "BearIsland", new Vector2(700f, 900f), 260f, 95f, 67, look);
+        Landforms.island(land, "SealRock", new Vector2(120f, -420f), 90f, 28f, 71, look);
+
+        // The ice keeps a clear pool around the start so the player's boat does not start on a floe.
+        IceField.floes(land, "DriftIce", new Vector2(0f, 500f), 900f, 90, 5, Vector2.Zero, 90f);
+        IceField.bergs(land, "Icebergs", new[]
+        {
+            new Vector2(-180f, 380f), new Vector2(260f, 520f), new Vector2(-420f, 980f),
+            new Vector2(420f, 1250f), new Vector2(-80f, 1500f), new Vector2(-900f, -200f),
+        }, 9);
+
+        BattleWorld.finish(look, Vector3.Zero, 0f,
+            new[] { new Vector2(-220f, 1000f), new Vector2(240f, 880f) },
+            new[] { new Vector2(-60f, -60f), new Vector2(70f, -70f) },
+            WorldFleets.mixed(WorldFleets.EnemySubmarines, WorldFleets.EnemyShips),
+            WorldFleets.FriendSubmarines);
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Hullbreaker.Engine;
+
+namespace Hullbreaker.Content;
+
+/// <summary>"Ocean-Battle", the default battle: open blue water under a clear sky with a few green islands to use as cover.</summary>
+public static class OceanBattleScene
+{
+    public const string Name = "Ocean-Battle";
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    public static WorldLook Look()
+    {
+        var look = WorldLook.Day();
+        look.name = Name;
+        look.fogStart = 350f;
+        look.fogEnd = BattleWorld.BattleFogEnd;
+        return look;
+    }
+
+    private static void Build()
+    {
+        var look = Look();
+        var land = BattleWorld.begin(look);
+        Landforms.island(land, "PalmIsland", new Vector2(-560f, 430f), 170f, 42f, 41, look);
+        Landforms.island(land, "HookIsland", new Vector2(640f, 280f), 140f, 30f, 43, look);
+        Landforms.island(land, "BastionIsland", new Vector2(180f, 1350f), 230f, 85f, 47, look);
+        Landforms.island(land, "ReefIsland", new Vector2(-250f, -700f), 120f, 25f, 53, look);
+
+        BattleWorld.finish(look, Vector3.Zero, 0f,
+            new[] { new Vector2(-260f, 850f), new Vector2(300f, 760f) },
+            new[] { new Vector2(-90f, -50f), new Vector2(110f, -70f) },
+            WorldFleets.mixed(WorldFleets.EnemySubmarines, WorldFleets.EnemyShips),
+            WorldFleets.mixed(WorldFleets.FriendSubmarines, WorldFleets.FriendShips));
+    }
+}

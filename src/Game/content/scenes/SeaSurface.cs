@@ -1,0 +1,187 @@
+using System.Numerics;
+using Hullbreaker.Engine;
+
+namespace Hullbreaker.Content;
+
+/// <summary>
+/// The sea as the player sees it: a grid of moving waves around the main camera, and a flat ring
+/// out to the horizon around it. The grid keeps to a fixed lattice of the world as it follows the
+/// camera, so the waves do not swim; its waves die away towards its rim, where it meets the ring.
+/// From below the same surface shows its underside in a lighter colour. The waves are moved only
+/// when a window draws them: a headless run has nobody to look.
+/// </summary>
+public sealed class SeaSurface : Component
+{
+    public const int Cells = 72;
+    public const float CellSize = 5f;
+    public const float HorizonRadius = 6000f;
+
+    // The outer share of the grid over which the waves flatten out to meet the ring.
+    private const float RimFadeFrom = 0.72f;
+
+    public SeaWaves waves = SeaWaves.OpenSea();
+    public WorldLook look = WorldLook.Day();
+
+    private Mesh _near;
+    private Mesh _nearUnder;
+    private Vector3[] _vertices;
+    private Vector3[] _normals;
+    private Color[] _colors;
+    private float[] _fade;
+    private Transform _nearTransform;
+    private Transform _farTransform;
+
+    protected internal override void Awake()
+    {
+        buildNear();
+        buildFar();
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (!Window.IsOpen) return;
+        var camera = Camera.Main;
+        if (camera == null) return;
+        follow(camera.Transform.Position);
+        animate(Time.GameTime);
+    }
+
+    /// <summary>Moves the grid and the ring under the camera, in whole steps of the lattice.</summary>
+    public void follow(Vector3 cameraPosition)
+    {
+        float step = CellSize;
+        var snapped = new Vector3(MathF.Round(cameraPosition.X / step) * step, 0f, MathF.Round(cameraPosition.Z / step) * step);
+        _nearTransform.Position = snapped;
+        _farTransform.Position = snapped;
+    }
+
+    /// <summary>Sets every vertex of the grid to the swell at this time, with its normal and colour.</summary>
+    public void animate(float time)
+    {
+        var origin = _nearTransform.Position;
+        float half = Cells * CellSize * 0.5f;
+        float span = MathF.Max(waves.MaxHeight, 1e-3f);
+        int n = Cells + 1;
+        for (int i = 0; i < n; i++)
+        {
+            float x = -half + i * CellSize;
+            for (int j = 0; j < n; j++)
+            {
+                int v = i * n + j;
+                float z = -half + j * CellSize;
+                float f = _fade[v];
+                float h = f * waves.Sample(origin.X + x, origin.Z + z, time, out float sx, out float sz);
+                _vertices[v] = new Vector3(x, h, z);
+                _normals[v] = Vector3.Normalize(new Vector3(-f * sx, 1f, -f * sz));
+                _colors[v] = waterColour(h / span);
+            }
+        }
+        _near.MarkChanged();
+        _nearUnder.MarkChanged();
+    }
+
+    /// <summary>Deep colour in the troughs, lighter on the slopes, a touch of foam on the highest crests.</summary>
+    private Color waterColour(float crest)
+    {
+        float t = Mathx.Clamp01(crest * 0.5f + 0.5f);
+        var c = Color.Lerp(look.deepWater, look.crestWater, t);
+        float foam = Mathx.Clamp01((crest - 0.55f) * 2.2f);
+        return Color.Lerp(c, look.foam, foam * 0.6f);
+    }
+
+    private void buildNear()
+    {
+        int n = Cells + 1;
+        _vertices = new Vector3[n * n];
+        _normals = new Vector3[n * n];
+        _colors = new Color[n * n];
+        _fade = new float[n * n];
+        var top = new int[Cells * Cells * 6];
+        var under = new int[top.Length];
+        float half = Cells * CellSize * 0.5f;
+        int k = 0;
+        for (int i = 0; i < n; i++)
+            for (int j = 0; j < n; j++)
+            {
+                int v = i * n + j;
+                _vertices[v] = new Vector3(-half + i * CellSize, 0f, -half + j * CellSize);
+                _normals[v] = Vector3.UnitY;
+                _colors[v] = look.deepWater;
+                float u = MathF.Max(MathF.Abs(i * 2f / Cells - 1f), MathF.Abs(j * 2f / Cells - 1f));
+                float s = Mathx.Clamp01((u - RimFadeFrom) / (1f - RimFadeFrom));
+                _fade[v] = 1f - s * s * (3f - 2f * s);
+            }
+        for (int i = 0; i < Cells; i++)
+            for (int j = 0; j < Cells; j++)
+            {
+                int a = i * n + j, b = a + 1, c = a + n, d = c + 1;
+                top[k] = a; top[k + 1] = b; top[k + 2] = c;
+                top[k + 3] = c; top[k + 4] = b; top[k + 5] = d;
+                // The underside is the same surface wound the other way.
+                under[k] = a; under[k + 1] = c; under[k + 2] = b;
+                under[k + 3] = c; under[k + 4] = d; under[k + 5] = b;
+                k += 6;
+            }
+        _near = new Mesh(_vertices, top, _normals, null, _colors, "SeaNear");
+        _nearUnder = new Mesh(_vertices, under, _normals, null, null, "SeaNearUnder");
+
+        var near = GameObject.Create("SeaNear", Transform);
+        near.Layer = GameObject.Layer;
+        _nearTransform = near.Transform;
+        renderer(near, _near, new Material(Color.White, "Sea"));
+        var below = GameObject.Create("SeaNearUnder", _nearTransform);
+        below.Layer = GameObject.Layer;
+        renderer(below, _nearUnder, undersideMaterial());
+    }
+
+    private void buildFar()
+    {
+        float hole = Cells * CellSize * 0.5f;
+        float r = HorizonRadius;
+        // Four corners of the hole and four of the outer square, joined in four trapezoids.
+        var vertices = new[]
+        {
+            new Vector3(-hole, 0f, -hole), new Vector3(hole, 0f, -hole), new Vector3(hole, 0f, hole), new Vector3(-hole, 0f, hole),
+            new Vector3(-r, 0f, -r), new Vector3(r, 0f, -r), new Vector3(r, 0f, r), new Vector3(-r, 0f, r),
+        };
+        var top = new List<int>();
+        var under = new List<int>();
+        for (int side = 0; side < 4; side++)
+        {
+            int i0 = side, i1 = (side + 1) % 4, o0 = 4 + side, o1 = 4 + (side + 1) % 4;
+            addQuadFacingUp(top, under, vertices, i0, i1, o1, o0);
+        }
+        var normals = new Vector3[vertices.Length];
+        var colors = new Color[vertices.Length];
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            normals[i] = Vector3.UnitY;
+            colors[i] = Color.Lerp(look.deepWater, look.crestWater, 0.35f);
+        }
+        var far = GameObject.Create("SeaFar", Transform);
+        far.Layer = GameObject.Layer;
+        _farTransform = far.Transform;
+        renderer(far, new Mesh(vertices, top.ToArray(), normals, null, colors, "SeaFar"), new Material(Color.White, "SeaFar"));
+        var below = GameObject.Create("SeaFarUnder", _farTransform);
+        below.Layer = GameObject.Layer;
+        renderer(below, new Mesh(vertices, under.ToArray(), normals, null, null, "SeaFarUnder"), undersideMaterial());
+    }
+
+    // A quad p0-p1-p2-p3 as two triangles, wound whichever way makes the first face up.
+    private static void addQuadFacingUp(List<int> top, List<int> under, Vector3[] v, int p0, int p1, int p2, int p3)
+    {
+        bool up = Vector3.Cross(v[p1] - v[p0], v[p2] - v[p0]).Y > 0f;
+        if (!up) (p1, p3) = (p3, p1);
+        top.AddRange(new[] { p0, p1, p2, p0, p2, p3 });
+        under.AddRange(new[] { p0, p2, p1, p0, p3, p2 });
+    }
+
+    private Material undersideMaterial() => new(look.underside, "SeaUnderside") { Unlit = true };
+
+    private static void renderer(GameObject go, Mesh mesh, Material material)
+    {
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Hullbreaker.Engine;
+
+namespace Hullbreaker.Content;
+
+/// <summary>
+/// "Strait-Battle": a narrow channel between two steep, wooded shores in the warm light of late
+/// afternoon. The enemy holds the far end; there is little room to turn, and the cliffs close in.
+/// </summary>
+public static class StraitBattleScene
+{
+    public const string Name = "Strait-Battle";
+
+    public const float ChannelHalfWidth = 230f;
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    public static WorldLook Look() => new()
+    {
+        name = Name,
+        sky = new Sky
+        {
+            Name = "Afternoon",
+            ZenithColor = new Color(0.25f, 0.38f, 0.62f),
+            HorizonColor = new Color(0.93f, 0.78f, 0.6f),
+            GroundColor = new Color(0.25f, 0.24f, 0.22f),
+            SunColor = new Color(1f, 0.82f, 0.55f),
+            SunSize = 2f,
+            Exponent = 2f,
+        },
+        ambient = new Color(0.45f, 0.4f, 0.38f),
+        sunColor = new Color(1f, 0.8f, 0.58f),
+        sunIntensity = 1.15f,
+        sunElevation = 16f,
+        sunBearing = 250f,
+        fogStart = 300f,
+        fogEnd = BattleWorld.BattleFogEnd,
+        deepWater = new Color(0.04f, 0.17f, 0.2f),
+        crestWater = new Color(0.22f, 0.36f, 0.36f),
+        foam = new Color(0.95f, 0.9f, 0.84f),
+        underside = new Color(0.45f, 0.62f, 0.55f),
+        underwaterFog = new Color(0.04f, 0.13f, 0.12f),
+        waveScale = 0.8f,
+        sand = new Color(0.7f, 0.62f, 0.46f),
+        grass = new Color(0.22f, 0.33f, 0.16f),
+        rock = new Color(0.45f, 0.38f, 0.32f),
+        snow = new Color(0.5f, 0.42f, 0.35f),
+        rockFrom = 40f,
+        snowFrom = 200f,
+    };
+
+    private static void Build()
+    {
+        var look = Look();
+        var land = BattleWorld.begin(look);
+        Landforms.strait(land, 0f, ChannelHalfWidth, -900f, 2400f, 520f, 120f, 81, look);
+        Landforms.island(land, "MidChannelRock", new Vector2(40f, 620f), 45f, 18f, 83, look);
+
+        BattleWorld.finish(look, new Vector3(0f, 0f, -450f), 0f,
+            new[] { new Vector2(-70f, 1900f), new Vector2(80f, 1650f) },
+            new[] { new Vector2(-60f, -60f), new Vector2(60f, -80f) },
+            WorldFleets.mixed(WorldFleets.EnemySubmarines, WorldFleets.EnemyShips),
+            WorldFleets.mixed(WorldFleets.FriendSubmarines, WorldFleets.FriendShips));
+    }
+}

@@ -1,0 +1,22 @@
+namespace Hullbreaker.Content;
+
+/// <summary>The vessel templates the worlds' spawn points draw from, by side.</summary>
+public static class WorldFleets
+{
+    private const string Subs = "ComputerSubmarines/";
+    private const string Ships = "Ships/";
+
+    public static readonly string[] EnemySubmarines = { Subs + "Kilo Class", Subs + "Akula III", Subs + "Borei Class" };
+    public static readonly string[] FriendSubmarines = { Subs + "HMS Astute", Subs + "HMCS Okanagan", Subs + "USS Ohio" };
+
+    public static readonly string[] EnemyShips = { Ships + "Destroyer", Ships + "Missile Corvette" };
+    public static readonly string[] FriendShips = { Ships + "Destroyer", Ships + "Cargo Ship" };
+
+    public static string[] mixed(string[] a, string[] b)
+    {
+        var all = new string[a.Length + b.Length];
+        a.CopyTo(all, 0);
+        b.CopyTo(all, a.Length);
+        return all;
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Hullbreaker.Battle;
+using Hullbreaker.CameraViews;
+using Hullbreaker.Core;
+using Hullbreaker.Engine;
+using Hullbreaker.Platform;
+using Hullbreaker.Vessels;
+
+namespace Hullbreaker.Content;
+
+/// <summary>
+/// The pieces every playable world is built from, in the order a world's recipe calls them:
+/// the game start first (so the registry is emptied before anything registers), then the
+/// interface with its input manager, then the air, the sea, the land, the camera and the markers.
+/// </summary>
+public static class WorldKit
+{
+    public const string MainCameraName = "MainCamera";
+
+    /// <summary>The main camera's starting field of view (the periscope zooms in from here).</summary>
+    public const float FieldOfView = 60f;
+
+    /// <summary>Outside a battle the view reaches a little beyond what the vessels can see.</summary>
+    public const float OpenSeaFarClip = 1200f;
+
+    /// <summary>
+    /// Starts a world: the game type its kind implies (a menu that already chose a game of the
+    /// same kind keeps its choice), the scene's <see cref="GameScript"/> and the interface.
+    /// </summary>
+    public static void begin(GameManager.GameType type)
+    {
+        var game = GameManager.instance;
+        bool online = type is GameManager.GameType.ONLINE_ARENA or GameManager.GameType.ONLINE_BATTLE;
+        bool sameKind = online ? GameManager.isOnline() : game.gameType == type;
+        if (!sameKind) game.gameType = type;
+
+        new GameObject("GameScript").AddComponent<GameScript>();
+        BattleInterface.build();
+    }
+
+    /// <summary>Sky, sun, ambient light and the fog towards the horizon.</summary>
+    public static Light atmosphere(WorldLook look)
+    {
+        RenderSettings.Sky = look.sky;
+        RenderSettings.AmbientColor = look.ambient;
+        RenderSettings.Fog = true;
+        RenderSettings.FogColor = look.fogColor;
+        RenderSettings.FogStart = look.fogStart;
+        RenderSettings.FogEnd = look.fogEnd;
+
+        var sunObject = new GameObject("Sun");
+        // The light shines from the sun's place towards the world.
+        sunObject.Transform.Rotation = Mathx.Euler(look.sunElevation, look.sunBearing + 180f, 0f);
+        var sun = sunObject.AddComponent<Light>();
+        sun.Type = LightType.Directional;
+        sun.Color = look.sunColor;
+        sun.Intensity = look.sunIntensity;
+        RenderSettings.Sun = sun;
+        return sun;
+    }
+
+    public static SeaSurface sea(WorldLook look)
+    {
+        var go = new GameObject("Sea") { LayerName = "Water" };
+        var surface = go.AddComponent<SeaSurface>();
+        surface.look = look;
+        surface.waves = SeaWaves.OpenSea(look.waveScale);
+        go.AddComponent<VesselWakes>();
+        return surface;
+    }
+
+    /// <summary>"MainCamera" with the vehicle camera rig (following), the zoom and the view switch under water.</summary>
+    public static GameObject mainCamera(WorldLook look, Vector3 position, float heading, float farClip = OpenSeaFarClip)
+    {
+        var go = new GameObject(MainCameraName);
+        go.Transform.Position = position;
+        go.Transform.Rotation = Mathx.Euler(8f, heading, 0f);
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = FieldOfView;
+        camera.NearClip = CameraZoom.NormalNearClip;
+        camera.FarClip = farClip;
+        camera.ClearFlags = CameraClearFlags.Sky;
+        camera.CullingMask = Layers.AllLayers & ~Layers.GetMask("UI", "Minimap");
+        var rig = go.AddComponent<VehicleCameraRig>();
+        rig.mode = VehicleCameraRig.CameraMode.Following;
+        go.AddComponent<CameraZoom>();
+        go.AddComponent<SeaViewSwitch>().look = look;
+        return go;
+    }
+
+    /// <summary>A named place and heading the game looks up by name (start positions).</summary>
+    public static GameObject marker(string name, Vector3 position, float heading)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        go.Transform.Rotation = Mathx.Euler(0f, heading, 0f);
+        return go;
+    }
+
+    /// <summary>
+    /// A spawn point: its area is a switched-off box (only its size is read, so it neither blocks
+    /// nor triggers anything), its side, behaviour, templates and rhythm as given.
+    /// </summary>
+    public static BornScript spawnPoint(string name, BornScript.VehicleTeam team, WaterVehicleScript.BehaviourType behaviour,
+        Vector3 position, float heading, Vector2 area, string[] templates, Vector2 frequency, int maxOnScene = 5)
+    {
+        var go = marker(name, position, heading);
+        go.LayerName = "Invisible";
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = new Vector3(area.X, 10f, area.Y);
+        box.IsTrigger = true;
+        box.Enabled = false;
+        var born = go.AddComponent<BornScript>();
+        born.vehicleTeam = team;
+        born.defaultBehaviour = behaviour;
+        born.bornFrequency = frequency;
+        born.maxCharactersOnScene = maxOnScene;
+        foreach (var path in templates)
+        {
+            var template = Templates.Load(path);
+            if (template != null) born.characters.Add(template);
+            else Log.Warning("spawn point " + name + ": there is no vessel template " + path);
+        }
+        return born;
+    }
+
+    /// <summary>The small map from above in a corner of the screen.</summary>
+    public static void minimap(WorldLook look) => MinimapKit.build(look.deepWater);
+}

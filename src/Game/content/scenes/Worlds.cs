@@ -1,0 +1,21 @@
+using Hullbreaker.AI;
+using Hullbreaker.Vessels;
+
+namespace Hullbreaker.Content;
+
+/// <summary>The playable worlds, and the player's and the remote player's behaviours they need.</summary>
+public static class Worlds
+{
+    public static readonly string[] BattleWorlds = { OceanBattleScene.Name, ArcticBattleScene.Name, StraitBattleScene.Name };
+
+    public static void RegisterAll()
+    {
+        BehaviourFactory.register<HumanBehaviourScript>(WaterVehicleScript.BehaviourType.Human);
+        BehaviourFactory.register<OnlineBehaviourScript>(WaterVehicleScript.BehaviourType.Online);
+        OceanScene.Register();
+        OceanBattleScene.Register();
+        ArcticBattleScene.Register();
+        StraitBattleScene.Register();
+        OnlineArenaScene.Register();
+    }
+}
