@@ -8,6 +8,7 @@ namespace Hullbreaker.Engine;
 public sealed class MeshRenderer : Component
 {
     private Mesh _mesh;
+    private MeshFilter _filter;
     private MeshLod[] _lods = Array.Empty<MeshLod>();
 
     /// <summary>The mesh drawn up close: this renderer's own, else its object's <see cref="MeshFilter"/>'s.</summary>
@@ -16,8 +17,8 @@ public sealed class MeshRenderer : Component
         get
         {
             if (_mesh != null) return _mesh;
-            var filter = GameObject?.GetComponent<MeshFilter>();
-            return filter?.Mesh;
+            if (_filter == null) _filter = GameObject?.GetComponent<MeshFilter>();
+            return _filter == null ? null : _filter.Mesh;
         }
         set => _mesh = value;
     }

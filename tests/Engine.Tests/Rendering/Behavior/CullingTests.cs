@@ -60,6 +60,22 @@ public sealed class CullingTests
         Assert.False(camera.CanSee(box), "a renderer on an inactive object should not be drawn");
     }
 
+    [Fact]
+    public void A_renderer_without_a_mesh_of_its_own_draws_its_objects_mesh_filter()
+    {
+        var (camera, box) = Scene(new Vector3(0f, 0f, 20f));
+        var go = new GameObject("crate");
+        go.Transform.Position = new Vector3(0f, 0f, 20f);
+        var renderer = go.AddComponent<MeshRenderer>();
+        Assert.False(camera.CanSee(renderer), "a renderer with nothing to draw should not be drawn");
+        var filter = go.AddComponent<MeshFilter>();
+        filter.Mesh = box.Mesh;
+        Assert.Same(box.Mesh, renderer.Mesh);
+        Assert.True(camera.CanSee(renderer), "the renderer should draw its object's filter mesh");
+        Component.DestroyImmediate(filter);
+        Assert.Null(renderer.Mesh);
+    }
+
     [Theory]
     [InlineData(10f, 60f, "near")]
     [InlineData(60f, 60f, "middle")]
