@@ -3,11 +3,15 @@ using Hullbreaker.Engine;
 
 namespace Hullbreaker.Content;
 
-/// <summary>Keeps a demo crate afloat: an upward push that grows with how deep the crate sits, as water does.</summary>
+/// <summary>
+/// Keeps a demo crate afloat: each bottom corner is pushed up by how deep it sits, as water does,
+/// so a tilted crate rights itself and settles at half draught.
+/// </summary>
 public sealed class DemoFloater : Component
 {
-    public float halfHeight = 0.7f;
+    public Vector3 halfSize = new(1f, 0.7f, 1f);
 
+    private static readonly Vector3[] Corners = { new(-1, -1, -1), new(1, -1, -1), new(-1, -1, 1), new(1, -1, 1) };
     private Rigidbody _body;
 
     protected internal override void Awake() => _body = GetComponent<Rigidbody>();
@@ -15,12 +19,17 @@ public sealed class DemoFloater : Component
     protected internal override void FixedUpdate()
     {
         if (_body == null) return;
-        float depth = halfHeight - Transform.Position.Y;
-        if (depth <= 0f) return;
-        float submerged = Mathx.Clamp01(depth / (2f * halfHeight));
-        // Neutral at half draught: twice the weight when fully under.
-        var lift = -Physics.Gravity * (2f * submerged) * _body.Mass;
-        _body.AddForce(lift, ForceMode.Force);
-        _body.AddForce(-_body.Velocity * (_body.Mass * 0.8f * submerged), ForceMode.Force);
+        float share = _body.Mass / Corners.Length;
+        float height = 2f * halfSize.Y;
+        for (int i = 0; i < Corners.Length; i++)
+        {
+            var corner = Transform.TransformPoint(Corners[i] * halfSize);
+            float submerged = Mathx.Clamp01(-corner.Y / height);
+            if (submerged <= 0f) continue;
+            // Twice the weight when fully under, so the crate floats at half draught.
+            var lift = -Physics.Gravity * (2f * submerged * share);
+            var damping = -_body.GetPointVelocity(corner) * (share * 1.5f * submerged);
+            _body.AddForceAtPosition(lift + damping, corner, ForceMode.Force);
+        }
     }
 }

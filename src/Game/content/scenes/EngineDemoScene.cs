@@ -49,7 +49,7 @@ public static class EngineDemoScene
     {
         var size = new Vector3(2f + index * 0.4f, 1.4f, 2f + (index % 2) * 1.2f);
         var crate = new GameObject("Crate " + (index + 1));
-        crate.Transform.Position = new Vector3(-10f + index * 5f, 4f + index * 1.5f, 6f + (index % 3) * 4f);
+        crate.Transform.Position = new Vector3(-10f + index * 5f, 1.5f + index * 0.5f, 6f + (index % 3) * 4f);
         crate.Transform.Rotation = Mathx.Euler(index * 17f, index * 40f, index * 9f);
         crate.AddComponent<MeshFilter>().Mesh = MeshBuilder.Box(size);
         crate.AddComponent<MeshRenderer>().Material = new Material(colour, "Crate");
@@ -59,7 +59,7 @@ public static class EngineDemoScene
         body.Drag = 0.2f;
         body.AngularDrag = 0.8f;
         var floater = crate.AddComponent<DemoFloater>();
-        floater.halfHeight = size.Y * 0.5f;
+        floater.halfSize = size * 0.5f;
     }
 
     private static void BuildButton()
