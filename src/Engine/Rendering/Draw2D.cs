@@ -4,9 +4,10 @@ using RL = Raylib_cs;
 namespace Hullbreaker.Engine;
 
 /// <summary>
-/// Flat drawing over the world for overlay passes: rectangles, lines, pictures and the map view, in screen pixels from the TOP-LEFT corner with y going down (the window's convention;
-/// touches and cameras count from the bottom-left, see <see cref="Screen.ToTopLeft"/>). Calls
-/// outside <see cref="Renderer.DrawFrame"/>, or without a window, do nothing.
+/// Flat drawing over the world for overlay passes: rectangles, lines, pictures and the map view,
+/// in screen pixels from the TOP-LEFT corner with y going down (the window's convention; touches
+/// and cameras count from the bottom-left, see <see cref="Screen.ToTopLeft"/>). Calls outside
+/// <see cref="Renderer.DrawFrame"/>, or without a window, do nothing.
 /// </summary>
 public static unsafe class Draw2D
 {

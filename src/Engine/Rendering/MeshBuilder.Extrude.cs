@@ -41,12 +41,12 @@ public sealed partial class MeshBuilder
                 var uv = (p - min) / span;
                 AddVertex(Place(p, e1, e2, w, side * h), w * side, new Vector2(uv.X, 1f - uv.Y));
             }
-            // Anticlockwise in the outline plane faces along the axis when the outline's axes turn left.
+            // An anticlockwise triangle of the outline faces along the axis unless the outline's axes are mirrored against it.
             for (int t = 0; t < tris.Count; t += 3)
             {
                 int a = first + tris[t], b = first + tris[t + 1], c = first + tris[t + 2];
-                if ((side > 0) != flip) LatheTriangle(a, b, c, false);
-                else LatheTriangle(a, c, b, false);
+                if ((side > 0) != flip) AddTriangle(a, b, c);
+                else AddTriangle(a, c, b);
             }
         }
 
@@ -73,13 +73,13 @@ public sealed partial class MeshBuilder
             bool reverse = ccw != flip;
             if (reverse)
             {
-                LatheTriangle(a, c, b, false);
-                LatheTriangle(a, e, c, false);
+                AddTriangle(a, c, b);
+                AddTriangle(a, e, c);
             }
             else
             {
-                LatheTriangle(a, b, c, false);
-                LatheTriangle(a, c, e, false);
+                AddTriangle(a, b, c);
+                AddTriangle(a, c, e);
             }
         }
         return this;

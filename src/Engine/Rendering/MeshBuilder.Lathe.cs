@@ -62,7 +62,7 @@ public sealed partial class MeshBuilder
         segments = Math.Max(3, segments);
         var scale = crossScale ?? Vector2.One;
         var (e1, e2, w) = LatheBasis(axis);
-        // (e1, e2, w) is left-turning for y and x: the winding must turn with it.
+        // For y and x the axes (e1, e2, w) are mirrored against x, y, z: the winding must turn with them.
         bool flip = Vector3.Dot(Vector3.Cross(e1, e2), w) < 0f;
 
         int n = profile.Length;
@@ -93,8 +93,8 @@ public sealed partial class MeshBuilder
             {
                 int p = first + k * ring + j;
                 int q = p + ring;
-                if (!tipHere) LatheTriangle(p, p + 1, q, flip);
-                if (!tipNext) LatheTriangle(q, p + 1, q + 1, flip);
+                if (!tipHere) AddTriangle(p, p + 1, q, flip);
+                if (!tipNext) AddTriangle(q, p + 1, q + 1, flip);
             }
         }
         if (capStart && profile[0].Y > 0f) AddLatheCap(profile[0], segments, scale, e1, e2, w, -1f, flip);
@@ -138,9 +138,9 @@ public sealed partial class MeshBuilder
         return len < 1e-9f ? Vector2.Zero : new Vector2(-d.Y, d.X) / len;
     }
 
-    private void LatheTriangle(int a, int b, int c, bool flip)
+    private void AddTriangle(int a, int b, int c, bool reversed)
     {
-        if (flip) AddTriangle(a, c, b);
+        if (reversed) AddTriangle(a, c, b);
         else AddTriangle(a, b, c);
     }
 
@@ -158,8 +158,8 @@ public sealed partial class MeshBuilder
         {
             int p = center + 1 + j;
             // The far end faces along the axis, the near end against it.
-            if (side > 0f) LatheTriangle(center, p, p + 1, flip);
-            else LatheTriangle(center, p + 1, p, flip);
+            if (side > 0f) AddTriangle(center, p, p + 1, flip);
+            else AddTriangle(center, p + 1, p, flip);
         }
     }
 }
