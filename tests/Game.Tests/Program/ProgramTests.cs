@@ -1,0 +1,96 @@
+using System.Text.Json;
+using Hullbreaker.App;
+using Hullbreaker.Engine;
+using Hullbreaker.Game.Tests.Support;
+using Xunit;
+
+namespace Hullbreaker.Game.Tests.Program;
+
+public class ProgramTests
+{
+    [Theory]
+    [InlineData("--warp")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--scene", "--headless")]
+    public void Bad_arguments_are_refused_with_status_2(params string[] args)
+    {
+        Assert.Throws<UsageException>(() => CommandLine.Parse(args));
+        Assert.Equal(2, RunQuietly(args));
+    }
+
+    [Fact]
+    public void An_unknown_scene_exits_with_status_2()
+    {
+        using var game = new GameTestContext();
+        Assert.Equal(2, RunQuietly("--headless", "--scene", "Atlantis", "--frames", "1", "--data-dir", game.dataFolder));
+    }
+
+    [Fact]
+    public void A_bad_input_script_exits_with_status_2()
+    {
+        using var game = new GameTestContext();
+        var script = Path.Combine(game.dataFolder, "bad.txt");
+        File.WriteAllText(script, "0.5 press NoSuchButton\n");
+        Assert.Equal(2, RunQuietly("--headless", "--frames", "60", "--input-script", script, "--data-dir", game.dataFolder));
+        File.WriteAllText(script, "half past press\n");
+        Assert.Equal(2, RunQuietly("--headless", "--frames", "60", "--input-script", script, "--data-dir", game.dataFolder));
+    }
+
+    [Fact]
+    public void A_headless_run_writes_its_statistics()
+    {
+        using var game = new GameTestContext();
+        var stats = Path.Combine(game.dataFolder, "stats.json");
+        Assert.Equal(0, RunQuietly("--headless", "--frames", "60", "--stats", stats, "--data-dir", game.dataFolder));
+        using var doc = JsonDocument.Parse(File.ReadAllText(stats));
+        var root = doc.RootElement;
+        Assert.Equal(60, root.GetProperty("frames").GetInt32());
+        foreach (var key in new[] { "wallSeconds", "updateMs", "physicsMs", "renderMs", "allocatedBytes", "gen0Collections", "peakWorkingSetBytes" })
+            Assert.True(root.TryGetProperty(key, out _), $"the statistics should report {key}");
+        foreach (var key in new[] { "median", "p95", "max" })
+            Assert.True(root.GetProperty("frameMs").TryGetProperty(key, out _), $"the frame times should report their {key}");
+    }
+
+    [Fact]
+    public void The_profile_is_printed_as_json_and_stored()
+    {
+        using var game = new GameTestContext();
+        var output = new StringWriter();
+        var saved = Console.Out;
+        Console.SetOut(output);
+        int status;
+        try
+        {
+            status = Hullbreaker.App.Program.Main(new[] { "--profile", "--data-dir", game.dataFolder });
+        }
+        finally
+        {
+            Console.SetOut(saved);
+        }
+        Assert.Equal(0, status);
+        using var doc = JsonDocument.Parse(output.ToString());
+        Assert.Equal(13, doc.RootElement.GetProperty("vehicles").GetArrayLength());
+        Assert.True(File.Exists(game.prefsPath), "the starting grants should be stored by the first run");
+    }
+
+    private static int RunQuietly(params string[] args)
+    {
+        var savedErr = Console.Error;
+        var savedOut = Console.Out;
+        Console.SetError(TextWriter.Null);
+        Console.SetOut(TextWriter.Null);
+        try
+        {
+            EngineRuntime.Reset();
+            return Hullbreaker.App.Program.Main(args);
+        }
+        finally
+        {
+            Console.SetError(savedErr);
+            Console.SetOut(savedOut);
+        }
+    }
+}
