@@ -11,6 +11,9 @@ public static class SceneManager
 
     public static string ActiveSceneName { get; private set; } = "";
 
+    /// <summary>Raised after the old scene's objects are gone and before the new one is built.</summary>
+    public static event Action<string> SceneLoading;
+
     /// <summary>Raised after a scene has been built and woken.</summary>
     public static event Action<string> SceneLoaded;
 
@@ -64,6 +67,9 @@ public static class SceneManager
         var runtime = EngineRuntime.Current;
         runtime.DestroySceneObjects();
         ActiveSceneName = name;
+        // Each scene sets its own light and atmosphere; none carries over from the last one.
+        RenderSettings.Reset();
+        SceneLoading?.Invoke(name);
         using (runtime.BeginBatch())
             Recipes[name]();
         SceneLoaded?.Invoke(name);

@@ -2,11 +2,12 @@ namespace Hullbreaker.Engine;
 
 /// <summary>
 /// Light and atmosphere shared by every camera: ambient light, linear distance fog and the sky.
-/// A fresh engine (after <see cref="EngineRuntime.Reset"/>) starts from the defaults; a scene's
-/// recipe sets what it wants, since a loaded scene keeps what the last one left.
+/// A fresh engine (after <see cref="EngineRuntime.Reset"/>) and every scene load start from the
+/// defaults; a scene's recipe sets what it wants.
 /// </summary>
 public static class RenderSettings
 {
+
     private static EngineRuntime _owner;
     private static State _state;
 

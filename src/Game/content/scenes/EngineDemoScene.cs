@@ -16,7 +16,6 @@ public static class EngineDemoScene
 
     private static void Build()
     {
-        RenderSettings.Reset();
         RenderSettings.Fog = true;
         RenderSettings.FogColor = new Color(0.62f, 0.74f, 0.84f);
         RenderSettings.FogStart = 60f;

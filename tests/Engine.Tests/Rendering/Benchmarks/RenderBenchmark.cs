@@ -1,3 +1,4 @@
+using Hullbreaker.Tests;
 using System.Diagnostics;
 using System.Numerics;
 using Hullbreaker.Engine.Tests.PhysicsTests;

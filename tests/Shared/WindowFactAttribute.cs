@@ -1,6 +1,7 @@
+using Hullbreaker.Engine;
 using Xunit;
 
-namespace Hullbreaker.Engine.Tests.Rendering;
+namespace Hullbreaker.Tests;
 
 /// <summary>A test that needs a real window: skipped, with the reason, where there is no display.</summary>
 public sealed class WindowFactAttribute : FactAttribute

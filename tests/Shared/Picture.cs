@@ -1,6 +1,6 @@
 using RL = Raylib_cs;
 
-namespace Hullbreaker.Engine.Tests.Rendering;
+namespace Hullbreaker.Tests;
 
 /// <summary>A saved screenshot read back through Raylib (only while the window is open), for looking at its pixels.</summary>
 internal sealed class Picture
