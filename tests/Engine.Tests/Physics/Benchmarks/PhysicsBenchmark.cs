@@ -1,3 +1,4 @@
+using Hullbreaker.Tests;
 using System.Numerics;
 using Xunit.Abstractions;
 using static Hullbreaker.Engine.Tests.PhysicsTests.PhysicsScene;

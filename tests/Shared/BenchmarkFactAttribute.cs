@@ -1,6 +1,6 @@
 using Xunit;
 
-namespace Hullbreaker.Engine.Tests.PhysicsTests;
+namespace Hullbreaker.Tests;
 
 /// <summary>A benchmark, not a test: it runs only with HULLBREAKER_BENCH=1 and measures without asserting speed.</summary>
 public sealed class BenchmarkFactAttribute : FactAttribute
