@@ -38,8 +38,16 @@ public static class WindowLoop
         var runtime = EngineRuntime.Current;
         int frames = options.Frames ?? int.MaxValue;
         long last = Stopwatch.GetTimestamp();
+        bool paused = false;
         for (int i = 0; i < frames; i++)
         {
+            // A minimised window is the desktop's way of putting the game aside.
+            if (Window.IsMinimized != paused)
+            {
+                paused = !paused;
+                runtime.SendApplicationPause(paused);
+            }
+
             bool closing = Window.ShouldClose;
             bool lastFrame = closing || i == frames - 1;
             if (lastFrame && options.ScreenshotPath != null) Renderer.Screenshot(options.ScreenshotPath);

@@ -42,6 +42,9 @@ public static class Window
     /// <summary>The user asked to close the window (its close button).</summary>
     public static bool ShouldClose => IsOpen && RL.Raylib.WindowShouldClose();
 
+    /// <summary>Minimised windows count as set aside: the game treats that as the application being paused.</summary>
+    public static bool IsMinimized => IsOpen && RL.Raylib.IsWindowMinimized();
+
     public static bool IsFullscreen => IsOpen && RL.Raylib.IsWindowState(RL.ConfigFlags.BorderlessWindowMode);
 
     public static void ToggleFullscreen()
