@@ -1,0 +1,63 @@
+using Hullbreaker.Battle;
+using Hullbreaker.Core;
+using Hullbreaker.Engine;
+
+namespace Hullbreaker.Vessels;
+
+// Contacts forwarded to the behaviour, the death report and the removal of vessels left behind.
+public partial class WaterVehicleScript
+{
+    protected internal override void OnCollisionEnter(Collision collision)
+    {
+        if (isObstacle(collision)) behaviourScript.onObstacleCollision();
+    }
+
+    protected internal override void OnCollisionStay(Collision collision)
+    {
+        if (isObstacle(collision)) behaviourScript.onObstacleCollisionStay();
+    }
+
+    protected internal override void OnCollisionExit(Collision collision)
+    {
+        if (isObstacle(collision)) behaviourScript.onObstacleCollisionExit();
+    }
+
+    // Vessels, torpedoes and the water are not obstacles; terrain and untagged scenery are.
+    private bool isObstacle(Collision collision)
+    {
+        if (!behaviourScript || collision.GameObject == null) return false;
+        int layer = collision.GameObject.Layer;
+        return layer == TerrainLayer || layer == DefaultLayer;
+    }
+
+    /// <summary>
+    /// The death report: the spawn point and the registry are told, the object is removed after
+    /// <paramref name="time"/> seconds and the minimap marker goes at once. The player's own
+    /// vessel never reports this way: its death ends the game instead.
+    /// </summary>
+    protected void doDestroy(bool killed, float time)
+    {
+        bornScript?.characterRemovedEvent(this, killed);
+        BattleManager.instance.vehicleDieEvent(Id, GameObject.LayerName, killed);
+        if (GameObject) Invoke("destrotSelf", time);
+        var marker = GetComponent<MinimapMarker>();
+        if (marker != null) Destroy(marker);
+        Log.Info("vessel " + GameObject.Name + (killed ? " destroyed" : " removed") + ", gone in " + time + " s");
+    }
+
+    /// <summary>In free sailing, a vessel left this far behind the player goes without counting as a kill.</summary>
+    protected void removeIfTooFar()
+    {
+        if (System.Numerics.Vector3.Distance(Transform.Position, Registry.playerCurrentPosition) > GameSettings.bornPositionMaxFreezeDistance)
+            doDestroy(false, 0f);
+    }
+
+    // Only the first of the up to three reports of a vessel finds it in the registry.
+    protected internal override void OnDisable()
+    {
+        CancelInvoke();
+        BattleManager.instance.vehicleDieEvent(Id, GameObject.LayerName, false);
+    }
+
+    protected internal override void OnDestroy() => BattleManager.instance.vehicleDieEvent(Id, GameObject.LayerName, false);
+}
