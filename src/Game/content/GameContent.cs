@@ -16,6 +16,7 @@ public static class GameContent
         if (_registered) return;
         _registered = true;
         EngineDemoScene.Register();
+        VesselTemplates.RegisterAll(); GalleryScene.Register();
         Worlds.RegisterAll();
     }
 
