@@ -1,0 +1,148 @@
+using System.Numerics;
+using Hullbreaker.AI;
+using Hullbreaker.Content;
+using Hullbreaker.Core;
+using Hullbreaker.Engine;
+using Hullbreaker.Vessels;
+using Hullbreaker.Weapons;
+using Xunit;
+
+namespace Hullbreaker.Game.Tests.Vessels.Api;
+
+public sealed class VesselTemplateTests : IDisposable
+{
+    private readonly VesselSea _sea = new();
+
+    public void Dispose() => _sea.Dispose();
+
+    public static TheoryData<string> Models()
+    {
+        var data = new TheoryData<string>();
+        foreach (var row in VehicleCatalogue.rows) data.Add(row.name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Models))]
+    public void Every_catalogue_model_has_a_complete_inactive_submarine_template(string model)
+    {
+        var go = Templates.Load(SubmarineTemplates.Folder + model)?.Instantiate();
+        Assert.True(go != null, $"there should be a template \"Submarines/{model}\"");
+        Assert.False(go.ActiveSelf, "a copy should start inactive so that its creator can set it up");
+        Assert.Equal("Submarine", go.Tag);
+
+        var sub = go.GetComponent<SubmarineScript>();
+        Assert.Equal(WaterVehicleScript.BehaviourType.Online, sub.behaviourType);
+        Assert.NotNull(go.GetComponent<Rigidbody>());
+        Assert.True(go.GetComponents<Collider>().Length >= 2, "hull and sail colliders should sit on the root");
+        Assert.True(sub.points.centerOfMass && sub.points.telecope && sub.points.labelPosition, "all three reference points should be set");
+        Assert.True(sub.points.telecope.Position.Y > sub.points.centerOfMass.Position.Y, "the periscope head should stand above the centre of mass");
+        Assert.True(go.Transform.Find("lookAtPoint") && go.Transform.Find("driverView"), "the camera's two points should be there");
+        Assert.True(sub.waterObjectParams.verticalThrustValue > 0f, "the template should set its vertical thrust");
+
+        var w = sub.weapons;
+        Assert.NotEmpty(w.torpedoGateways);
+        Assert.All(w.torpedoGateways, t => Assert.True(Vector3.Dot(t.Forward, go.Transform.Forward) > 0.99f, "tubes should point ahead"));
+        Assert.True(w.rocketGetway && w.rocketGetway.Forward.Y > 0.99f, "the missile launch point should face straight up");
+        Assert.True(w.torpedoLoadingInterval > 0f && w.torpedoDamage > 0f && w.rocketDamage > 0f);
+
+        Assert.NotEmpty(sub.effects.bubbles);
+        Assert.Equal(sub.effects.bubbles.Count, sub.effects.helixes.Count);
+        var hum = go.GetComponent<AudioSource>();
+        Assert.True(hum != null && hum.Clip != null && hum.Loop, "the engine hum should loop on the vessel's own sound emitter");
+        Assert.NotNull(go.GetComponent<MinimapMarker>());
+        Assert.Null(go.GetComponentInChildren<SubmarineDepthControllerScript>(true));
+    }
+
+    [Theory]
+    [MemberData(nameof(Models))]
+    public void Computer_submarines_carry_a_depth_sensor_the_spawns_change_of_side_leaves_alone(string model)
+    {
+        var go = Templates.Load(SubmarineTemplates.ComputerFolder + model).Instantiate();
+        var sensor = go.GetComponentInChildren<SubmarineDepthControllerScript>(true);
+        Assert.NotNull(sensor);
+        Assert.Equal((-30f, -10f), (sensor.minDepth, sensor.maxDepth));
+        var volume = sensor.GetComponent<Collider>();
+        Assert.True(volume != null && volume.IsTrigger, "the sensor should feel terrain through a trigger volume");
+        Assert.Equal("Invisible", sensor.GameObject.LayerName);
+    }
+
+    [Fact]
+    public void A_change_of_side_reaches_every_collider_that_tells_sides_apart()
+    {
+        var paths = new List<string>();
+        foreach (var row in SubmarineClasses.rows) paths.Add(SubmarineTemplates.ComputerFolder + row.name);
+        foreach (var row in ShipClasses.rows) paths.Add(ShipTemplates.Folder + row.name);
+        int enemy = Layers.NameToLayer("Enemy");
+
+        foreach (var path in paths)
+        {
+            var go = Templates.Load(path).Instantiate();
+            changeLayer(enemy, go.Transform);
+            foreach (var c in go.GetComponentsInChildren<Collider>(true))
+                if (!c.IsTrigger)
+                    Assert.True(c.GameObject.Layer == enemy, $"{path}: the collider on '{c.GameObject.Name}' kept the template's layer");
+        }
+    }
+
+    // The spawn point's rule: the object, then only those children that have children of their own.
+    private static void changeLayer(int layer, Transform parent)
+    {
+        parent.GameObject.Layer = layer;
+        for (int i = 0; i < parent.ChildCount; i++)
+            if (parent.GetChild(i).ChildCount > 0) changeLayer(layer, parent.GetChild(i));
+    }
+
+    [Fact]
+    public void The_thirteen_models_differ_and_each_fits_one_mesh()
+    {
+        var seen = new Dictionary<string, string>();
+        foreach (var row in SubmarineClasses.rows)
+        {
+            var m = SubmarineTemplates.model(row);
+            Assert.True(m.body.VertexCount <= Mesh.MaxVertices && m.bodyFar.VertexCount < m.body.VertexCount, $"{row.name}: the far model should be plainer");
+            var size = m.body.Bounds.Size;
+            string signature = FormattableString.Invariant($"{m.body.VertexCount}/{size.X:0.00}/{size.Y:0.00}/{size.Z:0.00}");
+            Assert.False(seen.TryGetValue(signature, out var twin), $"{row.name} is built exactly like {twin}");
+            seen[signature] = row.name;
+        }
+    }
+
+    private sealed class FakeGun : Component, IGun
+    {
+        public GunMount mount;
+        public float reloadTime { get; set; } = 3f;
+        public bool shoot { get; set; }
+    }
+
+    [Fact]
+    public void A_ships_gun_mounts_are_made_into_guns_by_the_gun_kind_plugged_in()
+    {
+        var saved = GunFactory.creator;
+        GunFactory.creator = m =>
+        {
+            var gun = m.turret.AddComponent<FakeGun>();
+            gun.mount = m;
+            return gun;
+        };
+        try
+        {
+            var go = Templates.Load(ShipTemplates.Folder + "Destroyer").Instantiate();
+            var ship = go.GetComponent<ShipScript>();
+            Assert.Equal("Ship", go.Tag);
+            Assert.True(go.GetComponents<Collider>().Length >= 2, "hull and superstructure colliders should sit on the root");
+            Assert.Equal(2, ship.weapons.guns.Count);
+            var aft = ((FakeGun)ship.weapons.guns[1]).mount;
+            Assert.Equal("BarrelOut", aft.barrelOut.Name);
+            Assert.True(aft.barrelOut.Forward.Z < -0.99f, "the after gun should face astern");
+            Assert.True(aft.parentTransform.Forward.Z < -0.99f, "its traverse sector should be measured from astern");
+            Assert.True(aft.maxRoattionAngle > 0f);
+            Assert.True(ship.weapons.rocketGetway, "the destroyer carries missiles");
+            Assert.True(ship.points.centerOfMass.LocalPosition.Y == 0f, "a ship's centre-of-mass point marks its waterline");
+        }
+        finally
+        {
+            GunFactory.creator = saved;
+        }
+    }
+}
