@@ -1,0 +1,181 @@
+using System.Numerics;
+using Hullbreaker.Battle;
+using Hullbreaker.CameraViews;
+using Hullbreaker.Core;
+using Hullbreaker.Engine;
+using Hullbreaker.Weapons;
+
+namespace Hullbreaker.Vessels;
+
+// The vessel's torpedo and missile launches and the choice of their targets.
+public partial class WaterVehicleScript
+{
+    /// <summary>A straight shot with no target in reach aims at a point this far along the line of sight.</summary>
+    private const float farAimDistance = 10000f;
+
+    /// <summary>Online, a launch deals this share of its damage and cannot hit its own side for the first seconds.</summary>
+    private const float onlineDamageShare = 0.2f;
+
+    private const float onlineOwnSideGrace = 5f;
+
+    private const string torpedoFolder = "Torpedos/";
+    private const string rocketFolder = "Rockets/";
+
+    /// <summary>Where a straight torpedo is aimed: the player's line of sight, or the nearest opponent.</summary>
+    private Vector3 getTargetForTorpedo()
+    {
+        var t = Transform;
+        if (isPlayer())
+        {
+            Vector3 line = CameraZoom.isInZoomedState && currentCamera ? currentCamera.Transform.Forward : t.Forward;
+            return t.Position + line * farAimDistance;
+        }
+        var nearest = BattleManager.instance.getNearestEnemyTransform(this, false);
+        return nearest ? nearest.Position : t.Position + t.Forward * farAimDistance;
+    }
+
+    /// <summary>The target of a self-guided torpedo: the enemy the player's bow points at, or the nearest opponent. May be none.</summary>
+    private Transform getTargetForSmartTorpedo() =>
+        isPlayer()
+            ? BattleManager.instance.getTargetEnemyTransformForPlayer(false)
+            : BattleManager.instance.getNearestEnemyTransform(this, false);
+
+    /// <summary>An inactive torpedo from a random tube (or under the periscope), ready to aim; none without tubes or template.</summary>
+    private TorpedoScript prepareTorpedo(string name)
+    {
+        var tubes = weapons.torpedoGateways;
+        if (tubes == null || tubes.Count == 0) return null;
+        var tube = tubes[GameRandom.Range(0, tubes.Count)];
+        var template = Templates.Load(torpedoFolder + name);
+        if (template == null || !tube) return null;
+
+        var copy = template.Instantiate();
+        var torpedo = copy.GetComponent<TorpedoScript>();
+        if (torpedo == null)
+        {
+            Destroy(copy);
+            return null;
+        }
+        copy.Transform.LocalScale *= weapons.torpedoScaleMultiplier;
+        torpedo.ignoreLayer = GameObject.Layer;
+        if (GameManager.isOnline())
+        {
+            torpedo.damage *= onlineDamageShare;
+            torpedo.Invoke("resetIgnoreLayer", onlineOwnSideGrace);
+        }
+
+        Vector3 start = tube.Position;
+        if (isPlayer() && CameraZoom.isInZoomedState && points.telecope)
+        {
+            // From under the periscope, and never less than a unit below the surface.
+            Vector3 head = points.telecope.Position;
+            start = new Vector3(head.X, MathF.Min(head.Y - 1f, -1f), head.Z);
+        }
+        copy.Transform.SetPositionAndRotation(start, tube.Rotation);
+        return torpedo;
+    }
+
+    public void releaseTorpedo() => releaseTorpedo(Vector3.Zero, getTargetForTorpedo(), "Torpedo");
+
+    public void releaseTorpedo(Vector3 startPosition, Vector3 targetPosition, string name)
+    {
+        var torpedo = prepareTorpedo(name);
+        if (torpedo != null && torpedo.torpedoBehaviour == TorpedoBehaviour.Direction)
+        {
+            startPosition = placeAt(torpedo, startPosition);
+            torpedo.damage = weapons.torpedoDamage;
+            torpedo.Transform.LookAt(targetPosition);
+            torpedo.GameObject.SetActive(true);
+        }
+        else if (torpedo != null)
+        {
+            // A template of the other kind is not launched.
+            Destroy(torpedo.GameObject);
+        }
+        if (GameManager.isOnline() && isPlayer())
+            RemoteShots.sender?.torpedoShot(this, startPosition, targetPosition, name);
+    }
+
+    public void releaseSmartTorpedo()
+    {
+        var target = getTargetForSmartTorpedo();
+        releaseSmartTorpedo(target, Vector3.Zero, target ? target.Position : Vector3.Zero, "SmartTorpedo");
+    }
+
+    public void releaseSmartTorpedo(Transform target, Vector3 startPosition, Vector3 targetPosition, string name)
+    {
+        var torpedo = prepareTorpedo(name);
+        if (torpedo != null && torpedo.torpedoBehaviour == TorpedoBehaviour.Smart)
+        {
+            startPosition = placeAt(torpedo, startPosition);
+            torpedo.targetTransform = target;
+            if (target)
+            {
+                torpedo.Transform.LookAt(target.Position);
+                torpedo.damage = weapons.smartTorpedoDamage;
+            }
+            else
+            {
+                // Without a target it runs straight out of the tube with the template's damage.
+                torpedo.torpedoBehaviour = TorpedoBehaviour.Direction;
+            }
+            torpedo.GameObject.SetActive(true);
+        }
+        else if (torpedo != null)
+        {
+            Destroy(torpedo.GameObject);
+        }
+        if (GameManager.isOnline() && isPlayer() && target)
+            RemoteShots.sender?.smartTorpedoShot(this, target, startPosition, targetPosition, name);
+    }
+
+    /// <summary>The zero vector keeps the torpedo where it was prepared; any other start moves it there. Returns the start used.</summary>
+    private static Vector3 placeAt(TorpedoScript torpedo, Vector3 startPosition)
+    {
+        if (startPosition.LengthSquared() < 1e-10f) return torpedo.Transform.Position;
+        torpedo.Transform.Position = startPosition;
+        return startPosition;
+    }
+
+    /// <summary>A computer vessel's missile goes for the nearest opponent near the surface; the player's for a fort, else the enemy ahead.</summary>
+    public Transform getTargetForRocket()
+    {
+        var battle = BattleManager.instance;
+        if (!isPlayer()) return battle.getNearestEnemyTransform(this, true);
+        var fort = battle.getNearestCastleTransform(this);
+        return fort ? fort : battle.getTargetEnemyTransformForPlayer(true);
+    }
+
+    public bool releaseRocket(string name) => releaseRocket(name, getTargetForRocket());
+
+    /// <summary>Launches a missile at the target from the launch point; false, launching nothing, without either.</summary>
+    public bool releaseRocket(string name, Transform armagedonTarget)
+    {
+        var launcher = weapons.rocketGetway;
+        if (!launcher || !armagedonTarget) return false;
+        var template = Templates.Load(rocketFolder + name);
+        if (template == null) return false;
+
+        var copy = template.Instantiate(launcher.Position, launcher.Rotation);
+        var rocket = copy.GetComponent<RocketScript>();
+        if (rocket == null)
+        {
+            Destroy(copy);
+            return false;
+        }
+        copy.Transform.LocalScale *= weapons.rocketScaleMultiplier;
+        rocket.targetTransform = armagedonTarget;
+        rocket.parentPosition = Transform.Position;
+        rocket.damage = weapons.rocketDamage;
+        rocket.ignoreLayer = GameObject.Layer;
+        if (GameManager.isOnline())
+        {
+            rocket.damage *= onlineDamageShare;
+            rocket.Invoke("resetIgnoreLayer", onlineOwnSideGrace);
+        }
+        copy.SetActive(true);
+        if (GameManager.isOnline() && isPlayer())
+            RemoteShots.sender?.rocketShot(this, armagedonTarget, name);
+        return true;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Hullbreaker.Weapons;
+
+/// <summary>The online play's sender of the player's launches; none outside online play.</summary>
+public static class RemoteShots
+{
+    public static IRemoteShots sender;
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Hullbreaker.Core;
+using Hullbreaker.Engine;
+using Hullbreaker.Vessels;
+
+namespace Hullbreaker.Weapons;
+
+/// <summary>
+/// A torpedo: pushed by its engine, held at its depth by buoyancy, armed a moment after the launch
+/// so it cannot touch its own tube, and burst on contact, on breaking the surface or when its run
+/// is over. A self-guided one turns onto its target while the target stays in a narrow cone ahead.
+///
+/// The template is inactive: the launcher positions and aims the copy, then activates it, and the
+/// creation and enable steps below are the launch.
+/// </summary>
+public sealed partial class TorpedoScript : AbstractWaterObjectScript
+{
+    /// <summary>A target farther off the bow than this is lost; it is picked up again if it comes back.</summary>
+    public const float homingConeDegrees = 15f;
+
+    /// <summary>The launch kick, per unit of mass, acting for one physics step.</summary>
+    private const float launchKick = 1000f;
+
+    /// <summary>A torpedo that rises this high has broken the surface.</summary>
+    private const float surfaceBreakHeight = 0.5f;
+
+    public TorpedoBehaviour torpedoBehaviour;
+    public float maxLiveTime = 60f;
+    public float engineForceValue = 1500f;
+    public float damage = 50f;
+    public float activationTime = 1f;
+    public float torpedoMaxDetectRadius = 300f;
+    public GameObject onWaterExplosion;
+    public GameObject underWaterExplosion;
+    public GameObject body;
+    public Vector3 direction = Vector3.UnitZ;
+    public Transform targetTransform;
+    public int ignoreLayer;
+    public AudioClip startClip;
+    public AudioClip underWaterExplosionClip;
+    public AudioClip onWaterExplosionClip;
+    public AudioSource thisAudioSource;
+    public bool isExploded;
+    public float smartRotateSpeed = 1.5f;
+
+    private BoxCollider _hull;
+
+    public bool isPlayersTorpedo() => ignoreLayer == WeaponLayers.Player;
+
+    public bool isSmart() => torpedoBehaviour == TorpedoBehaviour.Smart;
+
+    protected internal override void Awake()
+    {
+        thisAudioSource = GetComponent<AudioSource>();
+        _hull = GetComponent<BoxCollider>();
+        if (isPlayersTorpedo())
+        {
+            // The player's torpedoes turn faster and run faster than the computer's.
+            smartRotateSpeed *= 3f;
+            engineForceValue *= 2f;
+        }
+        base.Awake();
+    }
+
+    protected internal override void OnEnable()
+    {
+        Invoke("doActivation", activationTime);
+        Invoke("doExplosion", maxLiveTime);
+        if (thisRigidbody != null)
+            thisRigidbody.AddRelativeForce(new Vector3(0f, 0f, thisRigidbody.Mass * launchKick));
+        if (isSmart() && targetTransform != null) Transform.LookAt(targetTransform.Position);
+        if (isPlayersTorpedo() && thisAudioSource != null) thisAudioSource.PlayOneShot(startClip);
+    }
+
+    protected internal override void FixedUpdate()
+    {
+        if (isExploded || thisRigidbody == null) return;
+        float y = Transform.Position.Y;
+        float m = thisRigidbody.Mass;
+        Vector3 g = Physics.Gravity;
+        // Under water the weight is carried exactly; above it only half, so a torpedo that jumps falls back.
+        float carried = y < 0f ? 1f : 0.5f;
+        Vector3 force = Transform.Forward * engineForceValue - g * (m * carried);
+        if (isPlayersTorpedo() && !isSmart())
+        {
+            // The player's straight torpedoes keep gathering speed, and creep up towards the surface.
+            engineForceValue += 1f;
+            if (y < -1f) force -= g * (m * 0.01f);
+        }
+        thisRigidbody.AddForce(force);
+    }
+
+    protected internal override void Update()
+    {
+        if (isFrozen())
+        {
+            Destroy(GameObject);
+            return;
+        }
+        if (isExploded) return;
+        if (isSmart() && targetTransform != null) home(targetTransform.Position);
+        if (Transform.Position.Y >= surfaceBreakHeight) doExplosion();
+    }
+
+    /// <summary>Turns towards the target while it lies within the cone ahead; outside it the torpedo runs straight.</summary>
+    private void home(Vector3 targetPosition)
+    {
+        var t = Transform;
+        Vector3 toTarget = targetPosition - t.Position;
+        Vector3 forward = t.Forward;
+        bool inCone = toTarget.LengthSquared() == 0f || forward.LengthSquared() == 0f
+            || Mathx.Angle(forward, toTarget) < homingConeDegrees;
+        if (!inCone) return;
+        var desired = Mathx.LookRotation(toTarget);
+        t.Rotation = Quaternion.Slerp(t.Rotation, desired, Mathx.Clamp01(Time.DeltaTime * smartRotateSpeed));
+    }
+
+    /// <summary>In free sailing a torpedo that has run far from the player is simply removed.</summary>
+    private bool isFrozen()
+    {
+        if (GameManager.instance.gameType != GameManager.GameType.FREE) return false;
+        return Vector3.DistanceSquared(Transform.Position, Registry.playerCurrentPosition)
+            > GameSettings.freezeDistance * GameSettings.freezeDistance;
+    }
+}
