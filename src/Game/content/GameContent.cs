@@ -18,6 +18,7 @@ public static class GameContent
         EngineDemoScene.Register();
         VesselTemplates.RegisterAll(); GalleryScene.Register();
         Worlds.RegisterAll();
+        WeaponContent.register();
     }
 
     /// <summary>Lets tests register again after clearing the engine's tables.</summary>

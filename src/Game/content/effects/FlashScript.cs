@@ -1,0 +1,39 @@
+using Hullbreaker.Engine;
+
+namespace Hullbreaker.Content;
+
+/// <summary>The light of a burst: at full strength when switched on, gone <see cref="seconds"/> later.</summary>
+public sealed class FlashScript : Component
+{
+    public float peakIntensity = 4f;
+    public float seconds = 0.4f;
+
+    private Light _light;
+    private float _age;
+
+    protected internal override void Awake() => _light = GetComponent<Light>();
+
+    protected internal override void OnEnable()
+    {
+        _age = 0f;
+        if (_light != null)
+        {
+            _light.Intensity = peakIntensity;
+            _light.Enabled = true;
+        }
+    }
+
+    protected internal override void Update()
+    {
+        if (_light == null || !_light.Enabled) return;
+        _age += Time.DeltaTime;
+        float left = seconds > 0f ? 1f - _age / seconds : 0f;
+        if (left <= 0f)
+        {
+            _light.Enabled = false;
+            return;
+        }
+        // Falls fast and then lingers, as a flash seen by the eye does.
+        _light.Intensity = peakIntensity * left * left;
+    }
+}
