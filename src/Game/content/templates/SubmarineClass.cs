@@ -28,6 +28,9 @@ public sealed class SubmarineClass : VesselClass
     /// <summary>Radius of the tail where the propulsor sits, as a share of the hull's radius.</summary>
     public float sternEnd { get; init; } = 0.12f;
 
+    /// <summary>A round cigar of a hull, whose collider is a capsule rather than a box.</summary>
+    public bool roundHull => hull is HullForm.Round or HullForm.Dome && MathF.Abs(heightRatio - 1f) < 0.2f;
+
     /// <summary>Distance between the axes of the two pressure hulls of a twin hull.</summary>
     public float twinHullWidth { get; init; }
 

@@ -16,6 +16,11 @@ public static class SubmarineTemplates
     public const string ComputerFolder = "ComputerSubmarines/";
 
     private static readonly Dictionary<string, VesselModel> Models = new();
+    // The depth sensor is a thin plate under the keel: the physics counts trigger volumes in a
+    // body's inertia, and a deep volume made computer boats turn a third slower than the player's.
+    private const float SensorDepth = 0.5f;
+    private const float SensorWidthShare = 0.6f;
+
     private static readonly Quaternion FacingUp = Mathx.Euler(-90f, 0f, 0f);
 
     public static void RegisterAll()
@@ -64,8 +69,7 @@ public static class SubmarineTemplates
     // On the root, so that a spawn's change of side reaches every collider that tells sides apart.
     private static void addColliders(GameObject root, SubmarineClass row, VesselModel m)
     {
-        bool round = row.hull is HullForm.Round or HullForm.Dome && MathF.Abs(row.heightRatio - 1f) < 0.2f;
-        if (round)
+        if (row.roundHull)
         {
             var capsule = root.AddComponent<CapsuleCollider>();
             capsule.Direction = 2;
@@ -95,8 +99,8 @@ public static class SubmarineTemplates
     }
 
     /// <summary>
-    /// The trigger volume computer submarines feel the sea floor with: under the hull and a little
-    /// ahead of it. On the layer nothing else reacts to.
+    /// The trigger volume computer submarines feel the sea floor with: under the keel, reaching a
+    /// little ahead of the bow. On the layer nothing else reacts to.
     /// </summary>
     private static void addDepthSensor(GameObject root, VesselModel m)
     {
@@ -107,8 +111,8 @@ public static class SubmarineTemplates
         sensor.minDepth = -30f;
         var volume = t.GameObject.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        float depth = 4f;
-        volume.Center = new Vector3(0f, -m.hullHalfSize.Y - depth * 0.5f, m.length * 0.15f);
-        volume.Size = new Vector3(m.hullHalfSize.X * 2f, depth, m.length * 1.1f);
+        float depth = SensorDepth;
+        volume.Center = new Vector3(0f, -m.hullHalfSize.Y - depth * 0.5f, m.length * 0.1f);
+        volume.Size = new Vector3(m.hullHalfSize.X * SensorWidthShare, depth, m.length);
     }
 }

@@ -34,6 +34,9 @@ public static class SubmarineTuning
     public const float TurnChangeRate = 1.5f;
     public const float PitchChangeRate = 2f;
 
+    /// <summary>A capsule hull's moment of inertia about its middle against a box's of the same size, as measured.</summary>
+    private const float CapsuleInertiaShare = 0.86f;
+
     public static float mass(float lengthUnits) => MassPerSquareUnit * lengthUnits * lengthUnits;
 
     public static void apply(SubmarineClass row, VesselModel model, Rigidbody body, WaterObjectParams p)
@@ -46,8 +49,10 @@ public static class SubmarineTuning
         body.AngularDrag = AngularDrag;
 
         p.engine = body.Mass * Drag * row.topSpeed;
-        // A steady turn: torque per mass = angular drag × rate × inertia per mass.
-        float yawInertia = (length * length + width * width) / 12f;
+        // A steady turn: torque per mass = angular drag × rate × inertia per mass. A capsule, its
+        // ends rounded off, has less of its mass far out than a box of its size.
+        float shape = row.roundHull ? CapsuleInertiaShare : 1f;
+        float yawInertia = shape * (length * length + width * width) / 12f;
         float pitchInertia = (length * length + height * height) / 12f;
         float turnRate = row.topSpeed / (row.turningCircle * length * 0.5f);
         p.turnValue = AngularDrag * turnRate * yawInertia;

@@ -67,6 +67,36 @@ public sealed class VesselTemplateTests : IDisposable
         Assert.Equal("Invisible", sensor.GameObject.LayerName);
     }
 
+    private sealed class TriggerProbe : Component
+    {
+        public readonly List<string> entered = new();
+        protected internal override void OnTriggerEnter(Collider other) => entered.Add(other.GameObject.LayerName);
+    }
+
+    [Fact]
+    public void The_depth_sensor_travels_with_the_hull_and_feels_the_sea_floor_below_it()
+    {
+        var floor = new GameObject("ridge") { LayerName = "Terrain" };
+        floor.Transform.Position = new Vector3(0f, -23f, 80f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 4f, 10f);
+        var computer = _sea.launch<SubmarineScript>(SubmarineTemplates.ComputerFolder + "Kilo Class", new Vector3(0f, -20f, 0f));
+        var player = _sea.launch<SubmarineScript>(SubmarineTemplates.Folder + "Kilo Class", new Vector3(200f, -20f, 0f));
+        var probe = computer.GetComponentInChildren<SubmarineDepthControllerScript>().GameObject.AddComponent<TriggerProbe>();
+        VesselSea.steer(computer).thrust = 1f;
+        VesselSea.steer(player).thrust = 1f;
+
+        float took = _sea.stepUntil(() => probe.entered.Contains("Terrain"), 25f);
+
+        Assert.False(float.IsNaN(took), $"the sensor should have touched the ridge below the course, the boat is at {computer.position}");
+        Assert.True(computer.position.Y > -21f && computer.position.Z > 50f, $"the hull itself should have sailed on over the ridge, it is at {computer.position}");
+        // A trigger volume weighs on its body's inertia in this physics: the thin plate keeps the effect small.
+        VesselSea.steer(computer).roll = 1f;
+        VesselSea.steer(player).roll = 1f;
+        _sea.step(5f);
+        float ratio = computer.rigidbody.AngularVelocity.Y / player.rigidbody.AngularVelocity.Y;
+        Assert.True(ratio > 0.9f, $"a computer boat should turn nearly as fast as the player's, not at {ratio:0.00} of its rate");
+    }
+
     [Fact]
     public void A_change_of_side_reaches_every_collider_that_tells_sides_apart()
     {
