@@ -37,7 +37,7 @@ public sealed partial class Rigidbody : Component
         {
             if (!(value > 0f) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), $"a mass must be positive and finite, not {value}");
             _mass = value;
-            if (Body != null) Body.SetMassInertia(value);
+            RefreshMass();
         }
     }
 
@@ -164,7 +164,7 @@ public sealed partial class Rigidbody : Component
         body.Damping = (0f, 0f);
         body.AffectedByGravity = false;
         body.MotionType = _isKinematic ? Jitter2.Dynamics.MotionType.Kinematic : Jitter2.Dynamics.MotionType.Dynamic;
-        body.SetMassInertia(_mass);
+        RefreshMass();
         body.EnableCcd = _continuous;
         SyncPoseFromTransform();
         body.Velocity = JitterMath.ToJ(_velocity);
@@ -180,8 +180,28 @@ public sealed partial class Rigidbody : Component
         Body = null;
     }
 
+    /// <summary>
+    /// Spreads the mass over the solid shapes only: a trigger volume (a depth sensor under the keel)
+    /// must not make a hull harder to turn.
+    /// </summary>
     internal void RefreshMass()
     {
-        if (Body != null) Body.SetMassInertia(_mass);
+        if (Body == null) return;
+        var inertia = new Jitter2.LinearMath.JSymmetricMatrix();
+        float shapesMass = 0f;
+        foreach (var shape in Body.Shapes)
+        {
+            if (OwnedShape.OwnerOf(shape) is { IsTrigger: true }) continue;
+            shape.CalculateMassInertia(out var shapeInertia, out _, out float shapeMass);
+            inertia = inertia + shapeInertia;
+            shapesMass += shapeMass;
+        }
+        if (shapesMass <= 0f)
+        {
+            Body.SetMassInertia(_mass);
+            return;
+        }
+        inertia = inertia * (_mass / shapesMass);
+        Body.SetMassInertia(in inertia, _mass, setAsInverse: false);
     }
 }
