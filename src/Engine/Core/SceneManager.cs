@@ -11,6 +11,9 @@ public static class SceneManager
 
     public static string ActiveSceneName { get; private set; } = "";
 
+    /// <summary>True while the old scene's objects are being taken down for the next scene.</summary>
+    public static bool IsUnloading { get; private set; }
+
     /// <summary>Raised after the old scene's objects are gone and before the new one is built.</summary>
     public static event Action<string> SceneLoading;
 
@@ -65,7 +68,15 @@ public static class SceneManager
     private static void Build(string name)
     {
         var runtime = EngineRuntime.Current;
-        runtime.DestroySceneObjects();
+        IsUnloading = true;
+        try
+        {
+            runtime.DestroySceneObjects();
+        }
+        finally
+        {
+            IsUnloading = false;
+        }
         ActiveSceneName = name;
         // Each scene sets its own light and atmosphere; none carries over from the last one.
         RenderSettings.Reset();

@@ -112,7 +112,7 @@ public sealed class BattleManager
 
     public void castleDieEvent(int id)
     {
-        if (!castleList.Remove(id)) return;
+        if (!castleList.Remove(id) || SceneManager.IsUnloading) return;
         PlayerModel.instance.castles++;
         destroyedCastlesCount++;
         StatisticsUtil.trackEvent("play_enemy_death_castle");
@@ -127,6 +127,8 @@ public sealed class BattleManager
     {
         var list = getVehicleTeamList(layerName);
         list.Remove(id, out var vehicle);
+        // Leaving the scene takes every vessel down: that is neither a kill nor a win.
+        if (SceneManager.IsUnloading) return;
 
         var game = GameManager.instance;
         bool battle = game.gameType == GameManager.GameType.BATTLE;
