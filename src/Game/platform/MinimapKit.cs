@@ -16,7 +16,7 @@ public static class MinimapKit
     public const int TexturePixels = 256;
 
     /// <summary>Half the width of sea the map shows, in world units.</summary>
-    public const float MapHalfSize = 260f;
+    public const float MapHalfSize = 360f;
 
     public static GameObject build(Color seaColour)
     {

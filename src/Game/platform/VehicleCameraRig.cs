@@ -68,7 +68,8 @@ public sealed partial class VehicleCameraRig : Component
         {
             _target = value;
             _config = value == null ? null : value.GameObject.GetComponent<VehicleViewConfig>();
-            takeConfig();
+            if (_config != null) takeConfig();
+            else if (value != null) fitTo(value);
             _lookAt = _config != null && _config.lookAtPoint != null ? _config.lookAtPoint : value;
             // A new target is approached from wherever the camera is now.
             _stateFromPlacement = true;
@@ -103,6 +104,17 @@ public sealed partial class VehicleCameraRig : Component
         minHeight = _config.viewMinHeight;
         followSpeed = _config.followSpeed;
         rotationSpeed = _config.rotationSpeed;
+    }
+
+    /// <summary>
+    /// A target without a view config is followed at a distance that suits its size: about one and
+    /// a half lengths behind and a third of a length up, never closer than the rig's own settings.
+    /// </summary>
+    private void fitTo(Transform t)
+    {
+        float length = DrawnSize.lengthOf(t.GameObject);
+        distance = MathF.Max(distance, length * 1.5f);
+        height = MathF.Max(height, length * 0.35f);
     }
 
     private void stepFollow(float dt)

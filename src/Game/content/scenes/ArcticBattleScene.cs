@@ -21,7 +21,6 @@ public static class ArcticBattleScene
             Name = "Polar",
             ZenithColor = new Color(0.42f, 0.52f, 0.64f),
             HorizonColor = new Color(0.82f, 0.86f, 0.9f),
-            GroundColor = new Color(0.3f, 0.35f, 0.4f),
             SunColor = new Color(1f, 0.9f, 0.78f),
             SunSize = 2.2f,
             Exponent = 1.1f,
@@ -39,7 +38,7 @@ public static class ArcticBattleScene
         underside = new Color(0.5f, 0.65f, 0.72f),
         underwaterFog = new Color(0.05f, 0.1f, 0.14f),
         underwaterFogEnd = 110f,
-        waveScale = 0.55f,
+        waveScale = 0.35f,
         sand = new Color(0.55f, 0.55f, 0.55f),
         grass = new Color(0.85f, 0.88f, 0.92f),
         rock = new Color(0.33f, 0.34f, 0.37f),
@@ -58,7 +57,7 @@ public static class ArcticBattleScene
         Landforms.island(land, "SealRock", new Vector2(120f, -420f), 90f, 28f, 71, look);
 
         // The ice keeps a clear pool around the start so the player's boat does not start on a floe.
-        IceField.floes(land, "DriftIce", new Vector2(0f, 500f), 900f, 90, 5, Vector2.Zero, 90f);
+        IceField.floes(land, "DriftIce", new Vector2(0f, 450f), 750f, 130, 5, Vector2.Zero, 90f);
         IceField.bergs(land, "Icebergs", new[]
         {
             new Vector2(-180f, 380f), new Vector2(260f, 520f), new Vector2(-420f, 980f),

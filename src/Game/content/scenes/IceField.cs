@@ -10,10 +10,10 @@ namespace Hullbreaker.Content;
 /// </summary>
 public static class IceField
 {
-    private const float FloeThickness = 2.2f;
+    private const float FloeThickness = 3.2f;
 
-    // Floes float with about a fifth of their thickness above the water.
-    private const float FloeTop = 0.45f;
+    // Floes float with a little over a quarter of their thickness above the water, clear of the swell.
+    private const float FloeTop = 0.95f;
 
     private static readonly Color FloeWhite = new(0.9f, 0.94f, 0.97f);
     private static readonly Color FloeBlue = new(0.7f, 0.82f, 0.9f);

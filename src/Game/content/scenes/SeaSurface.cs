@@ -16,6 +16,14 @@ public sealed class SeaSurface : Component
     public const float CellSize = 5f;
     public const float HorizonRadius = 6000f;
 
+    // Foam spreads to this many times its first width with each second of age.
+    private const float FoamSpread = 0.5f;
+
+    // Below this nothing shows through the water but its own colour: it lies just above the shelves the
+    // land falls away to, so the open seabed never shows its edges.
+    private const float DepthsLevel = -33f;
+    private const float DepthsSize = HorizonRadius * 2f;
+
     // The outer share of the grid over which the waves flatten out to meet the ring.
     private const float RimFadeFrom = 0.72f;
 
@@ -28,12 +36,16 @@ public sealed class SeaSurface : Component
     private Vector3[] _normals;
     private Color[] _colors;
     private float[] _fade;
+    private float[] _foam;
+    private VesselWakes _wakes;
     private Transform _nearTransform;
     private Transform _farTransform;
 
     protected internal override void Awake()
     {
+        _wakes = GetComponent<VesselWakes>();
         buildNear();
+        buildDepths();
         buildFar();
     }
 
@@ -76,8 +88,68 @@ public sealed class SeaSurface : Component
                 _colors[v] = waterColour(h / span);
             }
         }
+        paintFoam(origin, time);
         _near.MarkChanged();
         _nearUnder.MarkChanged();
+    }
+
+    /// <summary>Lays the vessels' wakes into the surface's colours: white along each stern's track, widening and fading with age.</summary>
+    private void paintFoam(Vector3 origin, float now)
+    {
+        if (_wakes == null) return;
+        var paths = _wakes.paths;
+        if (paths.Count == 0) return;
+        Array.Clear(_foam);
+        bool any = false;
+        for (int p = 0; p < paths.Count; p++)
+        {
+            var path = paths[p];
+            for (int k = 0; k + 1 < path.count; k++)
+                any |= foamAlong(origin, path.point(k), now - path.time(k), path.point(k + 1), now - path.time(k + 1), path.beam);
+            if (path.laying && path.count > 0)
+                any |= foamAlong(origin, path.point(path.count - 1), now - path.newestTime(), path.head, 0f, path.beam);
+        }
+        if (!any) return;
+        for (int v = 0; v < _foam.Length; v++)
+            if (_foam[v] > 0f) _colors[v] = Color.Lerp(_colors[v], look.foam, _foam[v] * 0.75f);
+    }
+
+    private bool foamAlong(Vector3 origin, Vector2 a, float ageA, Vector2 b, float ageB, float beam)
+    {
+        float oldest = MathF.Max(ageA, ageB);
+        if (MathF.Min(ageA, ageB) >= VesselWakes.FoamSeconds) return false;
+        float reach = beam * (1f + FoamSpread * oldest);
+        float half = Cells * CellSize * 0.5f;
+        // The grid cells under the segment's box, as index ranges.
+        int i0 = Math.Max(0, (int)MathF.Floor((MathF.Min(a.X, b.X) - reach - origin.X + half) / CellSize));
+        int i1 = Math.Min(Cells, (int)MathF.Ceiling((MathF.Max(a.X, b.X) + reach - origin.X + half) / CellSize));
+        int j0 = Math.Max(0, (int)MathF.Floor((MathF.Min(a.Y, b.Y) - reach - origin.Z + half) / CellSize));
+        int j1 = Math.Min(Cells, (int)MathF.Ceiling((MathF.Max(a.Y, b.Y) + reach - origin.Z + half) / CellSize));
+        if (i0 > i1 || j0 > j1) return false;
+        var ab = b - a;
+        float lengthSq = MathF.Max(ab.LengthSquared(), 1e-6f);
+        int n = Cells + 1;
+        bool painted = false;
+        for (int i = i0; i <= i1; i++)
+        {
+            float x = origin.X - half + i * CellSize;
+            for (int j = j0; j <= j1; j++)
+            {
+                var q = new Vector2(x, origin.Z - half + j * CellSize);
+                float t = Mathx.Clamp01(Vector2.Dot(q - a, ab) / lengthSq);
+                float d = Vector2.Distance(q, a + ab * t);
+                float age = ageA + (ageB - ageA) * t;
+                float width = beam * (1f + FoamSpread * age);
+                if (d >= width) continue;
+                // Foam breaks up into patches and streaks as it ages.
+                float patch = 0.45f + 0.55f * Mathx.Clamp01(ValueNoise.At(q.X * 0.18f, q.Y * 0.18f, 3) + 0.6f - age * 0.08f);
+                float strength = (1f - d / width) * (1f - age / VesselWakes.FoamSeconds) * patch;
+                int v = i * n + j;
+                if (strength > _foam[v]) _foam[v] = strength;
+                painted = true;
+            }
+        }
+        return painted;
     }
 
     /// <summary>Deep colour in the troughs, lighter on the slopes, a touch of foam on the highest crests.</summary>
@@ -96,6 +168,7 @@ public sealed class SeaSurface : Component
         _normals = new Vector3[n * n];
         _colors = new Color[n * n];
         _fade = new float[n * n];
+        _foam = new float[n * n];
         var top = new int[Cells * Cells * 6];
         var under = new int[top.Length];
         float half = Cells * CellSize * 0.5f;
@@ -128,10 +201,20 @@ public sealed class SeaSurface : Component
         var near = GameObject.Create("SeaNear", Transform);
         near.Layer = GameObject.Layer;
         _nearTransform = near.Transform;
-        renderer(near, _near, new Material(Color.White, "Sea"));
+        // See-through, so a submarine just under the surface still shows from above.
+        renderer(near, _near, surfaceMaterial("Sea"));
         var below = GameObject.Create("SeaNearUnder", _nearTransform);
         below.Layer = GameObject.Layer;
         renderer(below, _nearUnder, undersideMaterial());
+    }
+
+    /// <summary>The colour of deep water, seen through the surface where nothing else lies beneath it.</summary>
+    private void buildDepths()
+    {
+        var depths = GameObject.Create("SeaDepths", _nearTransform, new Vector3(0f, DepthsLevel, 0f));
+        depths.Layer = GameObject.Layer;
+        // As wide as the sea: every ray through the surface meets it.
+        renderer(depths, MeshBuilder.Plane(DepthsSize, DepthsSize), new Material(depthsColour, "SeaDepths"));
     }
 
     private void buildFar()
@@ -156,12 +239,13 @@ public sealed class SeaSurface : Component
         for (int i = 0; i < vertices.Length; i++)
         {
             normals[i] = Vector3.UnitY;
-            colors[i] = Color.Lerp(look.deepWater, look.crestWater, 0.35f);
+            colors[i] = waterColour(0f);
         }
         var far = GameObject.Create("SeaFar", Transform);
         far.Layer = GameObject.Layer;
         _farTransform = far.Transform;
-        renderer(far, new Mesh(vertices, top.ToArray(), normals, null, colors, "SeaFar"), new Material(Color.White, "SeaFar"));
+        // The ring is the grid's rim carried on to the horizon: the same colour, as see-through, over the same depths.
+        renderer(far, new Mesh(vertices, top.ToArray(), normals, null, colors, "SeaFar"), surfaceMaterial("SeaFar"));
         var below = GameObject.Create("SeaFarUnder", _farTransform);
         below.Layer = GameObject.Layer;
         renderer(below, new Mesh(vertices, under.ToArray(), normals, null, null, "SeaFarUnder"), undersideMaterial());
@@ -175,6 +259,10 @@ public sealed class SeaSurface : Component
         top.AddRange(new[] { p0, p1, p2, p0, p2, p3 });
         under.AddRange(new[] { p0, p2, p1, p0, p3, p2 });
     }
+
+    private Color depthsColour => look.deepSeabed;
+
+    private Material surfaceMaterial(string name) => new(new Color(1f, 1f, 1f, look.surfaceOpacity), name) { Transparent = true };
 
     private Material undersideMaterial() => new(look.underside, "SeaUnderside") { Unlit = true };
 

@@ -21,9 +21,9 @@ public sealed class SeaViewSwitch : Component
         _underwaterSky = new Sky
         {
             Name = "Underwater",
-            ZenithColor = look.underside * 0.8f,
+            ZenithColor = WorldLook.shade(look.underside, 0.8f),
             HorizonColor = look.underwaterFog,
-            GroundColor = look.underwaterFog * 0.5f,
+            GroundColor = WorldLook.shade(look.underwaterFog, 0.5f),
             SunSize = 0f,
             Exponent = 0.8f,
         };

@@ -109,7 +109,8 @@ public static class TerrainPatch
         float steep = 1f - Mathx.Clamp01(normal.Y);
         float grain = ValueNoise.At(p.X * 0.05f, p.Z * 0.05f, 7) * 0.06f;
         Color c;
-        if (h < 0f) c = Color.Lerp(look.sand, look.seabed, Mathx.Clamp01(-h / 12f));
+        if (h < -12f) c = Color.Lerp(look.seabed, look.deepSeabed, Mathx.Clamp01((-h - 12f) / 20f));
+        else if (h < 0f) c = Color.Lerp(look.sand, look.seabed, Mathx.Clamp01(-h / 12f));
         else if (h < 2.2f) c = look.sand;
         else if (h < look.rockFrom) c = Color.Lerp(look.grass, look.rock, Mathx.Clamp01((h - look.rockFrom * 0.6f) / (look.rockFrom * 0.4f)));
         else if (h < look.snowFrom) c = look.rock;

@@ -2,67 +2,65 @@ using System.Numerics;
 using Hullbreaker.Battle;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
+using Hullbreaker.Platform;
 
 namespace Hullbreaker.Content;
 
 /// <summary>
-/// Foam behind every vessel that moves at the surface: a white trail on the water from each
-/// vessel's stern, laid only while the vessel runs near the surface under way. Vessels are taken
-/// from the battle registry as they appear; a wake whose vessel has gone fades out and goes.
+/// Where the foam lies behind the vessels: for every vessel that runs near the surface under way,
+/// the path its stern has taken over the last seconds. The sea paints the foam along these paths
+/// into its own surface, so the wake rides the waves and fades as it widens. Vessels are taken
+/// from the battle registry as they appear. Only a window needs wakes: headless runs skip them.
 /// </summary>
 public sealed class VesselWakes : Component
 {
-    // A hull deeper than this leaves no foam on the surface.
-    private const float SurfaceDepth = -3.5f;
-    private const float MinSpeed = 0.6f;
-    private const float FoamSeconds = 7f;
-    private const float FoamHeight = 0.08f;
+    /// <summary>How long a stretch of foam lasts, and how often the path takes a new point.</summary>
+    public const float FoamSeconds = 7f;
+    public const float PointEvery = 0.5f;
+    public const int PathPoints = (int)(FoamSeconds / PointEvery) + 2;
 
-    private static readonly Material FoamMaterial = new(new Color(0.92f, 0.96f, 1f), "Foam")
-    {
-        Unlit = true,
-        Transparent = true,
-        DoubleSided = true,
-    };
+    // A hull whose centre runs deeper than this stirs the surface no more (a boat at periscope depth still does).
+    private const float SurfaceDepth = -6f;
+    private const float MinSpeed = 0.8f;
 
-    private readonly List<Wake> _wakes = new();
+    private readonly List<WakePath> _paths = new();
     private readonly HashSet<int> _known = new();
 
-    private sealed class Wake
-    {
-        public IWaterVessel vessel;
-        public int id;
-        public GameObject go;
-        public TrailRenderer trail;
-        public float halfLength;
-        public Vector3 lastPosition;
-    }
+    public IReadOnlyList<WakePath> paths => _paths;
 
     protected internal override void LateUpdate()
     {
+        if (!Window.IsOpen) return;
         var registry = BattleManager.instance;
         foreach (var pair in registry.friendList) take(pair.Key, pair.Value);
         foreach (var pair in registry.enemyList) take(pair.Key, pair.Value);
 
+        float now = Time.GameTime;
         float dt = Time.DeltaTime;
-        for (int i = _wakes.Count - 1; i >= 0; i--)
+        for (int i = _paths.Count - 1; i >= 0; i--)
         {
-            var w = _wakes[i];
-            if (w.vessel == null || w.vessel.GameObject == null || !w.vessel.GameObject.ActiveInHierarchy)
+            var path = _paths[i];
+            var vessel = path.vessel;
+            bool alive = vessel != null && vessel.GameObject != null && vessel.GameObject.ActiveInHierarchy;
+            if (!alive)
             {
-                w.trail.Emitting = false;
-                Destroy(w.go, FoamSeconds);
-                _known.Remove(w.id);
-                _wakes.RemoveAt(i);
+                // The foam already laid stays until it has faded.
+                path.laying = false;
+                if (path.count == 0 || now - path.newestTime() > FoamSeconds)
+                {
+                    _known.Remove(path.id);
+                    _paths.RemoveAt(i);
+                }
                 continue;
             }
-            var t = w.vessel.Transform;
-            var stern = t.Position - t.Forward * w.halfLength;
-            var now = w.vessel.position;
-            float speed = dt > 0f ? Vector2.Distance(new Vector2(now.X, now.Z), new Vector2(w.lastPosition.X, w.lastPosition.Z)) / dt : 0f;
-            w.lastPosition = now;
-            w.go.Transform.Position = new Vector3(stern.X, FoamHeight, stern.Z);
-            w.trail.Emitting = now.Y > SurfaceDepth && speed > MinSpeed && w.vessel.health > 0f;
+            var t = vessel.Transform;
+            var stern = t.Position - t.Forward * path.halfLength;
+            var centre = vessel.position;
+            float speed = dt > 0f ? Vector2.Distance(new Vector2(centre.X, centre.Z), new Vector2(path.lastCentre.X, path.lastCentre.Z)) / dt : 0f;
+            path.lastCentre = centre;
+            path.laying = centre.Y > SurfaceDepth && speed > MinSpeed && vessel.health > 0f;
+            path.head = new Vector2(stern.X, stern.Z);
+            if (path.laying && (path.count == 0 || now - path.newestTime() >= PointEvery)) path.add(path.head, now);
         }
     }
 
@@ -70,30 +68,14 @@ public sealed class VesselWakes : Component
     {
         if (vessel == null || _known.Contains(id) || vessel.GameObject == null || !vessel.GameObject.ActiveInHierarchy) return;
         _known.Add(id);
-        float length = lengthOf(vessel.GameObject);
-        var go = new GameObject("Wake_" + vessel.GameObject.Name);
-        var trail = go.AddComponent<TrailRenderer>();
-        trail.Material = FoamMaterial;
-        trail.Time = FoamSeconds;
-        trail.StartWidth = MathF.Max(1f, length * 0.18f);
-        trail.EndWidth = MathF.Max(3f, length * 0.7f);
-        trail.StartColor = new Color(1f, 1f, 1f, 0.7f);
-        trail.EndColor = new Color(1f, 1f, 1f, 0f);
-        trail.MinVertexDistance = 1.5f;
-        trail.Emitting = false;
-        _wakes.Add(new Wake { vessel = vessel, id = id, go = go, trail = trail, halfLength = length * 0.5f, lastPosition = vessel.position });
-    }
-
-    /// <summary>The vessel's length from its drawn hull (the longest renderer along its forward axis).</summary>
-    private static float lengthOf(GameObject vessel)
-    {
-        float longest = 10f;
-        foreach (var r in vessel.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        float length = MathF.Max(6f, DrawnSize.lengthOf(vessel.GameObject));
+        _paths.Add(new WakePath
         {
-            if (r.Mesh == null) continue;
-            float along = r.Mesh.Bounds.Size.Z * r.Transform.LossyScale.Z;
-            if (along > longest) longest = along;
-        }
-        return longest;
+            vessel = vessel,
+            id = id,
+            halfLength = length * 0.5f,
+            beam = MathF.Max(3f, length * 0.18f),
+            lastCentre = vessel.position,
+        });
     }
 }

@@ -41,6 +41,8 @@ public static class WorldKit
     /// <summary>Sky, sun, ambient light and the fog towards the horizon.</summary>
     public static Light atmosphere(WorldLook look)
     {
+        // Below the horizon the sky shows only in the gap beyond the camera's reach, where the sea has faded into the fog.
+        look.sky.GroundColor = look.fogColor;
         RenderSettings.Sky = look.sky;
         RenderSettings.AmbientColor = look.ambient;
         RenderSettings.Fog = true;
@@ -62,10 +64,10 @@ public static class WorldKit
     public static SeaSurface sea(WorldLook look)
     {
         var go = new GameObject("Sea") { LayerName = "Water" };
+        go.AddComponent<VesselWakes>();
         var surface = go.AddComponent<SeaSurface>();
         surface.look = look;
         surface.waves = SeaWaves.OpenSea(look.waveScale);
-        go.AddComponent<VesselWakes>();
         return surface;
     }
 

@@ -33,11 +33,20 @@ public sealed class WorldLook
 
     public float waveScale = 1f;
 
+    /// <summary>How much of what lies under it the surface hides from above (1 hides all).</summary>
+    public float surfaceOpacity = 0.6f;
+
     public Color sand = new(0.76f, 0.7f, 0.52f);
     public Color grass = new(0.26f, 0.42f, 0.2f);
     public Color rock = new(0.42f, 0.4f, 0.37f);
     public Color snow = new(0.93f, 0.95f, 0.97f);
     public Color seabed = new(0.2f, 0.26f, 0.24f);
+
+    /// <summary>
+    /// The water's own colour far down, where the seabed fades into it: lighter than a hull, so a
+    /// submarine under the surface stands out dark against it.
+    /// </summary>
+    public Color deepSeabed => Color.Lerp(deepWater, crestWater, 0.7f);
 
     /// <summary>Heights (metres) where grass gives way to rock and rock to snow.</summary>
     public float rockFrom = 28f;
@@ -45,6 +54,9 @@ public sealed class WorldLook
 
     /// <summary>Fog fades everything to the sky's horizon colour, so the sea meets the sky without a seam.</summary>
     public Color fogColor => sky.HorizonColor;
+
+    /// <summary>A colour darkened by a factor, still opaque.</summary>
+    public static Color shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k);
 
     /// <summary>A clear day at sea.</summary>
     public static WorldLook Day() => new()
@@ -55,7 +67,6 @@ public sealed class WorldLook
             Name = "Day",
             ZenithColor = new Color(0.2f, 0.42f, 0.78f),
             HorizonColor = new Color(0.7f, 0.8f, 0.9f),
-            GroundColor = new Color(0.14f, 0.3f, 0.38f),
             SunColor = new Color(1f, 0.96f, 0.82f),
             SunSize = 1.6f,
         },
