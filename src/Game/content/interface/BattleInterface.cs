@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hullbreaker.Controls;
+using Hullbreaker.Core;
 using Hullbreaker.Engine;
 
 namespace Hullbreaker.Content;
@@ -40,6 +41,8 @@ public static class BattleInterface
 
         buildSteering(uiCamera.Transform);
         buildThrottle(uiCamera.Transform);
+        // The game steers with the pad and the lever only; the other layouts have nothing to hold yet.
+        child(uiCamera.Transform, "ControlTypeSwitcher", Vector3.Zero).AddComponent<ControlTypeSwitcher>().currentControlType = GameSettings.currentControlTypeSetting;
         return uiCamera;
     }
 
