@@ -16,7 +16,7 @@ public static class TerrainPatch
     private const float CoarseFrom = 450f;
 
     // The collider's grid is about this coarse; hulls are tens of units long, so finer adds nothing they feel.
-    private const float ColliderCell = 14f;
+    private const float ColliderCell = 20f;
 
     // Land lower than this everywhere in a cell is the open shelf: no hull reaches down there.
     private const float DeepShelf = -34f;
