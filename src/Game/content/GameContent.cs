@@ -8,19 +8,17 @@ public static class GameContent
 {
     private static bool _registered;
 
-    /// <summary>The scene the program opens when none is asked for.</summary>
-    public const string DefaultScene = EngineDemoScene.Name;
+    /// <summary>The scene the program opens when none is asked for: free sailing, until the menus exist.</summary>
+    public const string DefaultScene = OceanScene.Name;
 
     public static void RegisterAll()
     {
         if (_registered) return;
         _registered = true;
         EngineDemoScene.Register();
-        VesselTemplates.RegisterAll(); GalleryScene.Register();
+        VesselTemplates.RegisterAll();
+        GalleryScene.Register();
         Worlds.RegisterAll();
         WeaponContent.register();
     }
-
-    /// <summary>Lets tests register again after clearing the engine's tables.</summary>
-    internal static void ResetForTests() => _registered = false;
 }

@@ -1,8 +1,12 @@
 using Hullbreaker.Battle;
+using Hullbreaker.CameraViews;
+using Hullbreaker.Controls;
+using Hullbreaker.Platform;
+using Hullbreaker.Weapons;
 
 namespace Hullbreaker.Core;
 
-/// <summary>Starts the game's single objects afresh, as a new run would (tests, a restarted host).</summary>
+/// <summary>Starts the game's single objects and class-wide state afresh, as a new run would (tests, a restarted host).</summary>
 internal static class GameState
 {
     internal static void ResetForTests()
@@ -16,5 +20,10 @@ internal static class GameState
         StatisticsUtil.reset();
         StoredValue.reset();
         Debuger.reset();
+        Adverts.reset();
+        InputManager.resetForTests();
+        CameraZoom.resetForTests();
+        GameScript.onlineRoom = null;
+        RemoteShots.sender = null;
     }
 }
