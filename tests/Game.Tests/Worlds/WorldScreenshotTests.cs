@@ -1,3 +1,4 @@
+using Hullbreaker.Tests;
 using System.Numerics;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
