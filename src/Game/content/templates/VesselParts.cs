@@ -47,7 +47,7 @@ public static class VesselParts
         return t.GameObject;
     }
 
-    /// <summary>The model, the reference points and the camera's points.</summary>
+    /// <summary>The model, the reference points, and the camera's points with its view settings.</summary>
     public static void addBody(GameObject root, VesselModel model, AbstractWaterObjectScript vessel)
     {
         drawn(root, "Model", model.body, model.bodyFar, Vector3.Zero);
@@ -55,8 +55,9 @@ public static class VesselParts
         vessel.points.telecope = point(root, "Telescope", model.telescope);
         vessel.points.labelPosition = point(root, "LabelPosition", model.labelPosition);
         // Where the follow camera looks and where the periscope view sits.
-        point(root, "lookAtPoint", model.lookAtPoint);
-        point(root, "driverView", model.driverView);
+        var lookAt = point(root, "lookAtPoint", model.lookAtPoint);
+        var driver = point(root, "driverView", model.driverView);
+        VesselViewTuning.add(root, model.length, lookAt, driver);
     }
 
     /// <summary>The propellers, turned by the vessel's effects, and a bubble trail behind each.</summary>
