@@ -1,8 +1,10 @@
 using System.Numerics;
 using Hullbreaker.AI;
+using Hullbreaker.CameraViews;
 using Hullbreaker.Content;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
+using Hullbreaker.Platform;
 using Hullbreaker.Vessels;
 using Hullbreaker.Weapons;
 using Xunit;
@@ -52,6 +54,42 @@ public sealed class VesselTemplateTests : IDisposable
         Assert.True(hum != null && hum.Clip != null && hum.Loop, "the engine hum should loop on the vessel's own sound emitter");
         Assert.NotNull(go.GetComponent<MinimapMarker>());
         Assert.Null(go.GetComponentInChildren<SubmarineDepthControllerScript>(true));
+    }
+
+    public static TheoryData<string> VesselTemplatePaths()
+    {
+        var data = new TheoryData<string>();
+        foreach (var row in SubmarineClasses.rows)
+        {
+            data.Add(SubmarineTemplates.Folder + row.name);
+            data.Add(SubmarineTemplates.ComputerFolder + row.name);
+        }
+        foreach (var row in ShipClasses.rows) data.Add(ShipTemplates.Folder + row.name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(VesselTemplatePaths))]
+    public void Every_vessel_template_carries_a_view_config_on_its_own_points_that_frames_its_hull(string path)
+    {
+        var go = Templates.Load(path).Instantiate();
+        var config = go.GetComponent<VehicleViewConfig>();
+        Assert.True(config != null, $"{path} should carry the follow camera's view settings");
+        Assert.True(config.lookAtPoint == go.Transform.Find("lookAtPoint"), $"{path}: the camera should look at the vessel's own look-at point");
+        Assert.True(config.driverView == go.Transform.Find("driverView"), $"{path}: the periscope view should sit on the vessel's own driver view");
+        Assert.True(config.lookAtPoint != null && config.driverView != null, $"{path}: both camera points should be there");
+
+        // Measured from what is drawn, so a hull model of another size shows up here.
+        float length = DrawnSize.lengthOf(go);
+        Assert.True(config.viewDistance > 1.3f * length && config.viewDistance < 1.7f * length,
+            $"{path}: the camera should stand about one and a half hull lengths ({length:0.0}) behind, not {config.viewDistance:0.0}");
+        Assert.True(config.viewHeight > 0.25f * length && config.viewHeight < 0.45f * length,
+            $"{path}: the camera should ride about a third of a length up, not {config.viewHeight:0.0}");
+        Assert.True(config.viewMinDistance > 0.5f * length && config.viewMinDistance < config.viewDistance,
+            $"{path}: drawn in, the camera should still stand clear of the stern, not at {config.viewMinDistance:0.0}");
+        Assert.True(config.viewMinHeight >= 0f && config.viewMinHeight < config.viewHeight, $"{path}: the lowest height should lie below the following height");
+        Assert.True(config.followSpeed is > 0.5f and < 2f && config.rotationSpeed is > 0.5f and < 2f,
+            $"{path}: the camera's speeds should stay near the rig's own, not {config.followSpeed} and {config.rotationSpeed}");
     }
 
     [Theory]
