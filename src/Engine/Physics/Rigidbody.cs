@@ -191,7 +191,8 @@ public sealed partial class Rigidbody : Component
         float shapesMass = 0f;
         foreach (var shape in Body.Shapes)
         {
-            if (OwnedShape.OwnerOf(shape) is { IsTrigger: true }) continue;
+            // Triangles (terrain) have no mass; triggers must not weigh.
+            if (shape is Jitter2.Collision.Shapes.TriangleShape || OwnedShape.OwnerOf(shape) is { IsTrigger: true }) continue;
             shape.CalculateMassInertia(out var shapeInertia, out _, out float shapeMass);
             inertia = inertia + shapeInertia;
             shapesMass += shapeMass;
