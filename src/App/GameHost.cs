@@ -72,18 +72,16 @@ public static class GameHost
     {
         if (options.ScreenshotPath != null)
             Log.Warning("--screenshot needs a window; no picture is taken in a headless run");
-        var runtime = EngineRuntime.Current;
-        Input.UseSource(script != null ? script : null);
-        SceneManager.LoadSceneNow(scene);
+        var runner = new HeadlessRunner();
+        Input.UseSource(script);
+        runner.LoadScene(scene);
 
         int frames = options.Frames ?? int.MaxValue;
         for (int i = 0; i < frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
-            runtime.Frame(Time.HeadlessFrameTime);
-            runtime.RunGuiPass();
-            runtime.RunEndOfFrame();
-            stats?.Record(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, runtime.Timings);
+            runner.Step();
+            stats?.Record(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, runner.Runtime.Timings);
         }
         return 0;
     }
