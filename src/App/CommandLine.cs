@@ -77,8 +77,3 @@ public sealed class CommandLine
         return v > 0 ? v : throw new UsageException($"{option} takes a number above 0, not \"{s}\"");
     }
 }
-
-public sealed class UsageException : Exception
-{
-    public UsageException(string message) : base(message) { }
-}
