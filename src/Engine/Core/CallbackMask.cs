@@ -12,7 +12,6 @@ internal enum CallbackMask
     LateUpdate = 2,
     FixedUpdate = 4,
     OnGUI = 8,
-    Start = 16,
     ApplicationPause = 32,
 }
 
@@ -29,7 +28,6 @@ internal static class CallbackMaskCache
         if (Overrides(type, "LateUpdate")) mask |= CallbackMask.LateUpdate;
         if (Overrides(type, "FixedUpdate")) mask |= CallbackMask.FixedUpdate;
         if (Overrides(type, "OnGUI")) mask |= CallbackMask.OnGUI;
-        if (Overrides(type, "Start")) mask |= CallbackMask.Start;
         if (Overrides(type, "OnApplicationPause")) mask |= CallbackMask.ApplicationPause;
         return mask;
     }

@@ -20,9 +20,6 @@ internal static unsafe class GpuResources
     /// <summary>Counts drawn frames; the renderer advances it.</summary>
     public static int Frame;
 
-    public static int MeshCount => Meshes.Count;
-    public static int TextureCount => Textures.Count;
-
     // ---- meshes ----------------------------------------------------------------------------------
 
     public static RL.Mesh Get(Mesh mesh)
