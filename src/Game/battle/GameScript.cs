@@ -123,9 +123,6 @@ public sealed class GameScript : Component
         Registry.playerCurrentPosition = vessel.position;
         Registry.playerCurrentRotation = vessel.Transform.Rotation;
 
-        game.currentVehicleScript = vessel;
-        vessel.behaviourType = WaterVehicleScript.BehaviourType.Human;
-
         pointCamera(vessel);
         vesselObject.SetActive(true);
     }
