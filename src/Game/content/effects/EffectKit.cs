@@ -9,9 +9,8 @@ public static class EffectKit
     /// <summary>A new child object of <paramref name="parent"/>, at a local place.</summary>
     public static GameObject child(GameObject parent, string name, Vector3 localPosition = default)
     {
-        var go = new GameObject(name) { Layer = parent.Layer };
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        go.Transform.LocalPosition = localPosition;
+        var go = GameObject.Create(name, parent.Transform, localPosition);
+        go.Layer = parent.Layer;
         return go;
     }
 

@@ -66,18 +66,16 @@ public static class EngineDemoScene
         var ui = new GameObject(InterfaceCamera.ObjectName);
         ui.Transform.Position = new Vector3(0f, -1000f, 0f);
 
-        var button = new GameObject(ButtonName) { LayerName = "UI" };
-        button.Transform.SetParent(ui.Transform, worldPositionStays: false);
-        button.Transform.LocalPosition = new Vector3(0.55f, -0.38f, 1f);
+        var button = GameObject.Create(ButtonName, ui.Transform, new Vector3(0.55f, -0.38f, 1f));
+        button.LayerName = "UI";
         var image = button.AddComponent<UIImage>();
         image.Size = new Vector2(0.32f, 0.1f);
         image.Color = DemoButton.IdleColour;
         button.AddComponent<UIBoxCollider>().Size = new Vector3(0.32f, 0.1f, 0f);
         button.AddComponent<DemoButton>();
 
-        var label = new GameObject("Demo_ButtonLabel") { LayerName = "UI" };
-        label.Transform.SetParent(button.Transform, worldPositionStays: false);
-        label.Transform.LocalPosition = new Vector3(0f, 0f, -0.01f);
+        var label = GameObject.Create("Demo_ButtonLabel", button.Transform, new Vector3(0f, 0f, -0.01f));
+        label.LayerName = "UI";
         var text = label.AddComponent<UIText>();
         text.Size = new Vector2(0.32f, 0.1f);
         text.FontSize = 0.045f;

@@ -30,9 +30,7 @@ public static class VesselParts
 
     public static Transform point(GameObject parent, string name, Vector3 localPosition, Quaternion? localRotation = null)
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        go.Transform.LocalPosition = localPosition;
+        var go = GameObject.Create(name, parent.Transform, localPosition);
         go.Transform.LocalRotation = localRotation ?? Quaternion.Identity;
         return go.Transform;
     }
