@@ -25,15 +25,10 @@ public sealed class DeckGunTests : IDisposable
 
     private static GunController mountGun(WaterVehicleScript ship, float sector)
     {
-        var turret = new GameObject("turret") { LayerName = ship.GameObject.LayerName };
-        turret.Transform.SetParent(ship.Transform, worldPositionStays: false);
-        turret.Transform.LocalPosition = new Vector3(0f, 4f, 5f);
-        var barrel = new GameObject("barrel");
-        barrel.Transform.SetParent(turret.Transform, worldPositionStays: false);
-        barrel.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
-        var muzzle = new GameObject("muzzle");
-        muzzle.Transform.SetParent(barrel.Transform, worldPositionStays: false);
-        muzzle.Transform.LocalPosition = new Vector3(0f, 0f, 2f);
+        var turret = GameObject.Create("turret", ship.Transform, new Vector3(0f, 4f, 5f));
+        turret.LayerName = ship.GameObject.LayerName;
+        var barrel = GameObject.Create("barrel", turret.Transform, new Vector3(0f, 0.5f, 0f));
+        var muzzle = GameObject.Create("muzzle", barrel.Transform, new Vector3(0f, 0f, 2f));
         var gun = (GunController)GunFactory.create(new GunMount
         {
             turret = turret,

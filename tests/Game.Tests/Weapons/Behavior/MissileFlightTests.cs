@@ -20,14 +20,12 @@ public sealed class MissileFlightTests : IDisposable
     {
         var target = _range.player(new Vector3(150f, -0.5f, 150f), heading: 45f);
         // A second collider flush with the hull's deck, as a deckhouse: the diving missile touches both in one step.
-        var deckhouse = new GameObject("deckhouse") { LayerName = "Player" };
-        deckhouse.Transform.SetParent(target.Transform, worldPositionStays: false);
+        var deckhouse = GameObject.Create("deckhouse", target.Transform);
+        deckhouse.LayerName = "Player";
         deckhouse.AddComponent<BoxCollider>().Size = new Vector3(3f, 6f, 6f);
 
         var ship = _range.enemy("Ship", Vector3.Zero);
-        var launcher = new GameObject("launcher");
-        launcher.Transform.SetParent(ship.Transform, worldPositionStays: false);
-        launcher.Transform.LocalPosition = new Vector3(0f, 3.5f, -2f);
+        var launcher = GameObject.Create("launcher", ship.Transform, new Vector3(0f, 3.5f, -2f));
         launcher.Transform.LocalRotation = Mathx.Euler(-90f, 0f, 0f);
         ship.weapons.rocketGetway = launcher.Transform;
         return (ship, target);

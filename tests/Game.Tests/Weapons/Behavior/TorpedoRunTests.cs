@@ -38,8 +38,8 @@ public sealed class TorpedoRunTests : IDisposable
         Registry.playerCurrentPosition = Vector3.Zero;
         var ship = range.vessel(targetSide, "Ship", new Vector3(0f, 0f, 200f), heading: 90f, hull: new Vector3(6f, 10f, 30f));
         // A second collider flush with the first, as an inner hull: the torpedo enters both in one step.
-        var inner = new GameObject("inner hull") { LayerName = targetSide };
-        inner.Transform.SetParent(ship.Transform, worldPositionStays: false);
+        var inner = GameObject.Create("inner hull", ship.Transform);
+        inner.LayerName = targetSide;
         inner.AddComponent<BoxCollider>().Size = new Vector3(6f, 10f, 30f);
 
         shooter.releaseTorpedo();
@@ -101,9 +101,7 @@ public sealed class TorpedoRunTests : IDisposable
     {
         var range = open(GameType.BATTLE);
         var player = range.player(new Vector3(0f, -0.5f, 0f));
-        var periscope = new GameObject("telescope");
-        periscope.Transform.SetParent(player.Transform, worldPositionStays: false);
-        periscope.Transform.LocalPosition = new Vector3(0f, 3f, 2f);
+        var periscope = GameObject.Create("telescope", player.Transform, new Vector3(0f, 3f, 2f));
         player.points.telecope = periscope.Transform;
         var rig = new GameObject("rig").AddComponent<Camera>();
         rig.Transform.Rotation = Mathx.Euler(0f, 30f, 0f);

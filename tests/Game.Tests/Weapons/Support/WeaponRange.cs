@@ -66,9 +66,7 @@ internal sealed class WeaponRange : IDisposable
 
         var vessel = go.AddComponent<WaterVehicleScript>();
         vessel.behaviourType = NoBehaviour;
-        var tube = new GameObject("tube");
-        tube.Transform.SetParent(go.Transform, worldPositionStays: false);
-        tube.Transform.LocalPosition = new Vector3(0f, -1f, size.Z * 0.5f + 1f);
+        var tube = GameObject.Create("tube", go.Transform, new Vector3(0f, -1f, size.Z * 0.5f + 1f));
         vessel.weapons.torpedoGateways.Add(tube.Transform);
         vessel.weapons.torpedoDamage = 50f;
         vessel.weapons.smartTorpedoDamage = 40f;
