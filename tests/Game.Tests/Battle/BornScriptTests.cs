@@ -78,7 +78,7 @@ public sealed class BornScriptTests : IDisposable
         Assert.Equal(-TestBoats.CentreOfMassHeight, at.Y, 4);
         Assert.True(Mathx.Angle(boat.Transform.Rotation, Mathx.Euler(0f, 90f, 0f)) < 0.01f, "in a battle the vessel should take the point's heading");
         Assert.Equal(WaterVehicleScript.BehaviourType.Battle, boat.behaviourType);
-        Assert.True(boat.bornScript == _points[0] && boat.GameObject.Name == "Enemy_vehicle_1", "the vessel should know its point and carry its registry name");
+        Assert.True(ReferenceEquals(boat.bornScript, _points[0]) && boat.GameObject.Name == "Enemy_vehicle_1", "the vessel should know its point and carry its registry name");
         Assert.True(boat.GameObject.ActiveSelf, "the vessel should be switched on");
     }
 
