@@ -15,8 +15,6 @@ public static class BehaviourFactory
     public static void register<T>(WaterVehicleScript.BehaviourType type) where T : AbstractBehaviourScript, new() =>
         Creators[type] = static go => go.AddComponent<T>();
 
-    public static bool isRegistered(WaterVehicleScript.BehaviourType type) => Creators.ContainsKey(type);
-
     /// <summary>Adds the behaviour of that type to the vessel's object, or returns null when the type has none.</summary>
     public static AbstractBehaviourScript create(WaterVehicleScript.BehaviourType type, GameObject vessel) =>
         Creators.TryGetValue(type, out var create) ? create(vessel) : null;
