@@ -23,6 +23,7 @@ public sealed class VesselSea : IDisposable
     private const WaterVehicleScript.BehaviourType NoBehaviour = (WaterVehicleScript.BehaviourType)99;
 
     public readonly GameTestContext game = new();
+    public readonly HeadlessRunner runner = new(FrameTime);
 
     public VesselSea(GameManager.GameType type = GameManager.GameType.BATTLE)
     {
@@ -65,23 +66,13 @@ public sealed class VesselSea : IDisposable
 
     public static TestBehaviour steer(WaterVehicleScript vessel) => (TestBehaviour)vessel.behaviourScript;
 
-    public void step(float seconds)
-    {
-        int frames = (int)MathF.Round(seconds / FrameTime);
-        for (int i = 0; i < frames; i++) EngineRuntime.Current.Frame(FrameTime);
-    }
+    public void step(float seconds) => runner.Step((int)MathF.Round(seconds / FrameTime));
 
     /// <summary>Steps until the condition holds or the time runs out; the seconds it took, or NaN.</summary>
     public float stepUntil(Func<bool> condition, float maxSeconds)
     {
-        float t = 0f;
-        while (t < maxSeconds)
-        {
-            if (condition()) return t;
-            EngineRuntime.Current.Frame(FrameTime);
-            t += FrameTime;
-        }
-        return float.NaN;
+        double start = Time.UnscaledTimeExact;
+        return runner.StepUntil(condition, maxSeconds) ? (float)(Time.UnscaledTimeExact - start) : float.NaN;
     }
 }
 
