@@ -33,19 +33,13 @@ public sealed partial class InputManager : Component
     public static Vector2 lookDirection;
     public static bool yokeJoystickPressed;
 
-    private static Camera _uiCamera;
-
     // Records are reused from frame to frame, so a frame of touches allocates nothing.
     private static readonly List<InputTouch> RecordPool = new();
     private static int _recordsInUse;
     private static InputTouch _lastCreated;
     private static int _recordsFrame = -1;
 
-    public static Camera uiCamera
-    {
-        get => _uiCamera;
-        set => _uiCamera = value;
-    }
+    public static Camera uiCamera { get; set; }
 
     /// <summary>The record created last in this frame (the joystick follows it when its own finger has left the pad).</summary>
     public static InputTouch lastCreatedTouch => _lastCreated;
@@ -169,7 +163,7 @@ public sealed partial class InputManager : Component
         pitch = 0f;
         thrust = 0f;
         lookDirection = Vector2.Zero;
-        _uiCamera = null;
+        uiCamera = null;
         _recordsFrame = -1;
     }
 }
