@@ -49,7 +49,7 @@ public sealed class WeaponPictureTests : IDisposable
                 camera.Transform.Position = t.Position - t.Forward * 5f + t.Right * 7f + new Vector3(0f, 1.5f, 0f);
                 camera.Transform.LookAt(t.Position - t.Forward * 3f);
             });
-            var run = shoot(camera, "torpedo-run.png");
+            var run = shoot("torpedo-run.png");
             var onScreen = camera.GetComponent<Camera>().WorldToScreenPoint(torpedo.Transform.Position);
             int x = (int)onScreen.X, y = (int)onScreen.Y;
             var water = run.At(run.Width - 20, Math.Clamp(y, 0, run.Height - 1));
@@ -62,12 +62,12 @@ public sealed class WeaponPictureTests : IDisposable
             camera.Transform.LookAt(new Vector3(0f, 3f, 117f));
             Assert.True(_range.stepUntil(() =>
             {
-                drawFrame();
+                Renderer.DrawFrame();
                 return torpedo.isExploded;
             }, 10f), "the torpedo should reach the ship");
-            var before = countPale(shoot(camera, "before-burst.png"));
+            var before = countPale(shoot("before-burst.png"));
             frames(40, null);
-            var burst = shoot(camera, "torpedo-burst.png");
+            var burst = shoot("torpedo-burst.png");
             Assert.True(countPale(burst) > before + 1000, $"the burst's water column should whiten the picture ({countPale(burst)} pale pixels, {before} before)");
 
             // A burst in the depth, seen from under water: a flash and a cloud of bubbles.
@@ -80,10 +80,10 @@ public sealed class WeaponPictureTests : IDisposable
             camera.Transform.Position = at + new Vector3(0f, 2f, -25f);
             camera.Transform.LookAt(at);
             Registry.playerCurrentPosition = at;
-            int calm = countBright(shoot(camera, "before-deep-burst.png"));
+            int calm = countBright(shoot("before-deep-burst.png"));
             deep.doExplosion();
             frames(15, null);
-            var flash = shoot(camera, "deep-burst.png");
+            var flash = shoot("deep-burst.png");
             Assert.True(countBright(flash) > calm + 1500, $"the deep burst's flash and bubbles should light up the water ({countBright(flash)} bright pixels, {calm} before)");
         }
         finally
@@ -135,9 +135,7 @@ public sealed class WeaponPictureTests : IDisposable
         }
     }
 
-    private static void drawFrame() => Renderer.DrawFrame();
-
-    private Picture shoot(GameObject camera, string name)
+    private static Picture shoot(string name)
     {
         string path = Path.Combine(Folder, name);
         if (File.Exists(path)) File.Delete(path);
