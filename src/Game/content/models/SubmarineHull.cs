@@ -54,9 +54,6 @@ public sealed class SubmarineHull
         return radius;
     }
 
-    /// <summary>The height of the top of the hull at <paramref name="z"/>.</summary>
-    public float topAt(float z) => radiusAt(z) * row.heightRatio;
-
     /// <summary>The profile for the lathe: (z, radius) from stern to bow, denser where it curves.</summary>
     public void profile(List<System.Numerics.Vector2> into, int sternPoints, int bowPoints)
     {

@@ -13,9 +13,6 @@ public sealed class SeaViewSwitch : Component
     private Sky _underwaterSky;
     private bool _under;
 
-    /// <summary>Whether the camera is under the surface now.</summary>
-    public bool isUnderWater => _under;
-
     protected internal override void Awake()
     {
         _underwaterSky = new Sky

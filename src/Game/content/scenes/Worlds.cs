@@ -6,8 +6,6 @@ namespace Hullbreaker.Content;
 /// <summary>The playable worlds, and the player's and the remote player's behaviours they need.</summary>
 public static class Worlds
 {
-    public static readonly string[] BattleWorlds = { OceanBattleScene.Name, ArcticBattleScene.Name, StraitBattleScene.Name };
-
     public static void RegisterAll()
     {
         BehaviourFactory.register<HumanBehaviourScript>(WaterVehicleScript.BehaviourType.Human);
