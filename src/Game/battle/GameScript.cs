@@ -150,9 +150,9 @@ public sealed class GameScript : Component
             case GameManager.GameType.FREE:
             {
                 var profile = PlayerModel.instance;
-                var first = GameObject.Find(FirstStartPositionName);
                 if (profile.position.LengthSquared() < NoPosition)
                 {
+                    var first = GameObject.Find(FirstStartPositionName);
                     if (first != null)
                     {
                         profile.position = first.Transform.Position;
@@ -169,37 +169,31 @@ public sealed class GameScript : Component
                 break;
             }
             case GameManager.GameType.BATTLE:
-            {
-                var start = GameObject.Find(BattleStartPositionName);
-                if (start == null)
-                {
-                    missingStart(BattleStartPositionName);
-                    t.Position = new Vector3(0f, y, 0f);
-                    break;
-                }
-                var at = start.Transform.Position;
-                t.Position = new Vector3(at.X, y, at.Z);
-                t.Rotation = start.Transform.Rotation;
+                placeAtStart(t, BattleStartPositionName, y, 0f);
                 break;
-            }
             default:
-            {
-                int n = GameRandom.Range(1, OnlineStartPositionCount + 1);
-                var start = GameObject.Find(OnlineStartPositionPrefix + n);
-                if (start == null)
-                {
-                    missingStart(OnlineStartPositionPrefix + n);
-                    t.Position = new Vector3(0f, y, 0f);
-                    break;
-                }
-                var at = start.Transform.Position;
-                float dx = GameRandom.Range(-OnlineStartSpread, OnlineStartSpread);
-                float dz = GameRandom.Range(-OnlineStartSpread, OnlineStartSpread);
-                t.Rotation = start.Transform.Rotation;
-                t.Position = new Vector3(at.X + dx, y, at.Z + dz);
+                placeAtStart(t, OnlineStartPositionPrefix + GameRandom.Range(1, OnlineStartPositionCount + 1), y, OnlineStartSpread);
                 break;
-            }
         }
+    }
+
+    private static void placeAtStart(Transform t, string startName, float y, float spread)
+    {
+        var start = GameObject.Find(startName);
+        if (start == null)
+        {
+            missingStart(startName);
+            t.Position = new Vector3(0f, y, 0f);
+            return;
+        }
+        var at = start.Transform.Position;
+        if (spread > 0f)
+        {
+            at.X += GameRandom.Range(-spread, spread);
+            at.Z += GameRandom.Range(-spread, spread);
+        }
+        t.Position = new Vector3(at.X, y, at.Z);
+        t.Rotation = start.Transform.Rotation;
     }
 
     private static void setFarClip(GameObject cameraObject, float distance)
