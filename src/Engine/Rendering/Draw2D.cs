@@ -9,7 +9,7 @@ namespace Hullbreaker.Engine;
 /// and cameras count from the bottom-left, see <see cref="Screen.ToTopLeft"/>). Calls outside
 /// <see cref="Renderer.DrawFrame"/>, or without a window, do nothing.
 /// </summary>
-public static unsafe class Draw2D
+public static class Draw2D
 {
     private static int _clipDepth;
 
@@ -72,20 +72,7 @@ public static unsafe class Draw2D
     {
         if (!Active || texture == null) return;
         var native = GpuResources.Get(texture);
-        var (r, g, b, a) = tint.ToBytes();
-        RL.Rlgl.SetTexture(native.Id);
-        RL.Rlgl.Begin(RL.DrawMode.Quads);
-        RL.Rlgl.Color4ub(r, g, b, a);
-        RL.Rlgl.TexCoord2f(u0, v0);
-        RL.Rlgl.Vertex2f(topLeft.X, topLeft.Y);
-        RL.Rlgl.TexCoord2f(u0, v1);
-        RL.Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
-        RL.Rlgl.TexCoord2f(u1, v1);
-        RL.Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
-        RL.Rlgl.TexCoord2f(u1, v0);
-        RL.Rlgl.Vertex2f(topRight.X, topRight.Y);
-        RL.Rlgl.End();
-        RL.Rlgl.SetTexture(0);
+        ScreenQuads.Draw(native.Id, topLeft, bottomLeft, bottomRight, topRight, new Vector2(u0, v0), new Vector2(u1, v1), tint);
     }
 
     /// <summary>What a camera drew into a render texture, the right way up.</summary>
