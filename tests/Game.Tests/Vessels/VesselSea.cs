@@ -18,10 +18,6 @@ public sealed class VesselSea : IDisposable
 {
     public const float FrameTime = 0.02f;
 
-    // No behaviour class goes with this value, so the vessel starts without one and the test's
-    // own behaviour steers it.
-    private const WaterVehicleScript.BehaviourType NoBehaviour = (WaterVehicleScript.BehaviourType)99;
-
     public readonly GameTestContext game = new();
     public readonly HeadlessRunner runner = new(FrameTime);
 
@@ -46,7 +42,8 @@ public sealed class VesselSea : IDisposable
         var template = Templates.Load(templatePath) ?? throw new ArgumentException("no template " + templatePath);
         var go = template.Instantiate(at, Mathx.Euler(0f, heading, 0f));
         var vessel = go.GetComponent<T>();
-        vessel.behaviourType = NoBehaviour;
+        // The test's own behaviour steers it instead.
+        vessel.behaviourType = BehaviourTypes.None;
         go.LayerName = side;
         if (side == "Player")
         {

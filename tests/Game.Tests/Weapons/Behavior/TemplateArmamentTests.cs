@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hullbreaker.Content;
 using Hullbreaker.Engine;
+using Hullbreaker.Game.Tests.Support;
 using Hullbreaker.Game.Tests.Weapons.Support;
 using Hullbreaker.Vessels;
 using Hullbreaker.Weapons;
@@ -33,7 +34,7 @@ public sealed class TemplateArmamentTests : IDisposable
         var go = Templates.Load(path).Instantiate(path.StartsWith("Ships/") ? Vector3.Zero : new Vector3(0f, -15f, 0f), Quaternion.Identity);
         go.LayerName = "Enemy";
         var vessel = go.GetComponent<WaterVehicleScript>();
-        vessel.behaviourType = (WaterVehicleScript.BehaviourType)99;
+        vessel.behaviourType = BehaviourTypes.None;
         go.SetActive(true);
         return vessel;
     }

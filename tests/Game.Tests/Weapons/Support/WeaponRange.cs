@@ -23,9 +23,6 @@ internal sealed class WeaponRange : IDisposable
     /// <summary>Error lines of the log: a weapon step that throws is logged by the engine, not raised.</summary>
     public readonly List<string> errors = new();
 
-    // A value the behaviour factory knows nothing of: the vessels stay where they are put.
-    private const WaterVehicleScript.BehaviourType NoBehaviour = (WaterVehicleScript.BehaviourType)99;
-
     public WeaponRange(GameType type = GameType.BATTLE)
     {
         GameManager.instance.gameType = type;
@@ -65,7 +62,8 @@ internal sealed class WeaponRange : IDisposable
         go.AddComponent<BoxCollider>().Size = size;
 
         var vessel = go.AddComponent<WaterVehicleScript>();
-        vessel.behaviourType = NoBehaviour;
+        // Without a behaviour the vessel stays where it is put.
+        vessel.behaviourType = BehaviourTypes.None;
         var tube = GameObject.Create("tube", go.Transform, new Vector3(0f, -1f, size.Z * 0.5f + 1f));
         vessel.weapons.torpedoGateways.Add(tube.Transform);
         vessel.weapons.torpedoDamage = 50f;
