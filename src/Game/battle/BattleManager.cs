@@ -229,8 +229,7 @@ public sealed class BattleManager
     // Equal distances keep the earlier entry in the list's order.
     private static Transform nearestWithin<T>(Dictionary<int, T> list, IWaterObject searcher, bool skipDeep) where T : class, IWaterObject
     {
-        float radius = searcher.enemyFindRadius;
-        float best = radius;
+        float best = searcher.enemyFindRadius;
         Vector3 from = searcher.position;
         Transform result = null;
         foreach (var candidate in list.Values)
@@ -238,7 +237,7 @@ public sealed class BattleManager
             if (isGone(candidate)) continue;
             if (skipDeep && candidate is IWaterVessel vessel && vessel.isDeepInTheWater()) continue;
             float d = Vector3.Distance(from, candidate.position);
-            if (d <= radius && d < best)
+            if (d < best)
             {
                 best = d;
                 result = candidate.Transform;
