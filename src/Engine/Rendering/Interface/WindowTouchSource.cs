@@ -6,9 +6,9 @@ namespace Hullbreaker.Engine;
 /// <summary>
 /// Touches from the window: the platform's real touch points when there are any, otherwise the
 /// left mouse button as one finger (id 0). A click shorter than a frame still shows as a touch
-/// that begins in one frame and ends in the next. Escape is the back key (and so no longer closes
-/// the window), and typed characters go to the focused input field. Create it only once the
-/// window is open.
+/// that begins in one frame and ends in the next. Escape is the back key (the window keeps it from
+/// closing the program), and typed characters go to the focused input field. Create it only once
+/// the window is open.
 /// </summary>
 public sealed class WindowTouchSource : ITouchSource
 {
@@ -17,7 +17,6 @@ public sealed class WindowTouchSource : ITouchSource
     public WindowTouchSource()
     {
         if (!RL.Raylib.IsWindowReady()) throw new InvalidOperationException("the window touch source needs an open window");
-        RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
     }
 
     public bool BackKeyPressed => RL.Raylib.IsKeyPressed(RL.KeyboardKey.Escape);
