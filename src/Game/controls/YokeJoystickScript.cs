@@ -10,7 +10,8 @@ namespace Hullbreaker.Controls;
 /// </summary>
 public sealed class YokeJoystickScript : Component
 {
-    public const string PadName = "Lookpad";
+    // The joystick takes its fingers from the same interface object as the look pad.
+    public const string PadName = TouchpadScript.PadName;
 
     // Beyond half the travel the stick counts as fully over: a small finger movement is enough to
     // steer hard, while near the centre fine corrections stay possible.
