@@ -22,14 +22,8 @@ internal static class PhysicsScene
     }
 
     /// <summary>A static slab whose top face is at height <paramref name="top"/>.</summary>
-    public static BoxCollider Ground(float top = 0f, string name = "Ground")
-    {
-        var go = new GameObject(name);
-        go.Transform.Position = new Vector3(0f, top - 0.5f, 0f);
-        var box = go.AddComponent<BoxCollider>();
-        box.Size = new Vector3(100f, 1f, 100f);
-        return box;
-    }
+    public static BoxCollider Ground(float top = 0f, string name = "Ground") =>
+        StaticBox(name, new Vector3(0f, top - 0.5f, 0f), new Vector3(100f, 1f, 100f));
 
     public static BoxCollider StaticBox(string name, Vector3 position, Vector3 size, bool trigger = false)
     {
