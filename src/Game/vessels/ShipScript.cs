@@ -31,7 +31,7 @@ public partial class ShipScript : WaterVehicleScript
     protected internal override void Awake()
     {
         base.Awake();
-        Invoke("destroyIfOnTerrain", 0.1f);
+        Invoke(nameof(destroyIfOnTerrain), 0.1f);
         // Unlike a submarine's, a ship's centre of mass may lie off the centre line or off amidships.
         if (thisRigidbody && points.centerOfMass) thisRigidbody.CenterOfMass = localCenterOfMass();
     }

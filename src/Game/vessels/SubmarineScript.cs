@@ -41,7 +41,7 @@ public partial class SubmarineScript : WaterVehicleScript
             float controlValue = model != null ? model.controls.value / 100f : 0f;
             installParameters(engineValue, controlValue);
             sendInstallParameters(engineValue, controlValue);
-            InvokeRepeating("useOxygen", 0f, 1f);
+            InvokeRepeating(nameof(useOxygen), 0f, 1f);
         }
         else if (GameManager.isOnline())
         {

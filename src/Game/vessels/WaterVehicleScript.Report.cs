@@ -39,7 +39,7 @@ public partial class WaterVehicleScript
     {
         bornScript?.characterRemovedEvent(this, killed);
         BattleManager.instance.vehicleDieEvent(Id, GameObject.LayerName, killed);
-        if (GameObject) Invoke("destrotSelf", time);
+        if (GameObject) Invoke(nameof(destrotSelf), time);
         var marker = GetComponent<MinimapMarker>();
         if (marker != null) Destroy(marker);
         Log.Info("vessel " + GameObject.Name + (killed ? " destroyed" : " removed") + ", gone in " + time + " s");

@@ -61,7 +61,7 @@ public partial class WaterVehicleScript
         if (GameManager.isOnline())
         {
             torpedo.damage *= onlineDamageShare;
-            torpedo.Invoke("resetIgnoreLayer", onlineOwnSideGrace);
+            torpedo.Invoke(nameof(TorpedoScript.resetIgnoreLayer), onlineOwnSideGrace);
         }
 
         Vector3 start = tube.Position;
@@ -171,7 +171,7 @@ public partial class WaterVehicleScript
         if (GameManager.isOnline())
         {
             rocket.damage *= onlineDamageShare;
-            rocket.Invoke("resetIgnoreLayer", onlineOwnSideGrace);
+            rocket.Invoke(nameof(RocketScript.resetIgnoreLayer), onlineOwnSideGrace);
         }
         copy.SetActive(true);
         if (GameManager.isOnline() && isPlayer())

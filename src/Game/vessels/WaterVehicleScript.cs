@@ -60,7 +60,7 @@ public partial class WaterVehicleScript : AbstractWaterObjectScript, IWaterVesse
         var game = GameManager.instance;
         if (game.gameType == GameManager.GameType.FREE)
         {
-            InvokeRepeating("removeIfTooFar", 1f, 5f);
+            InvokeRepeating(nameof(removeIfTooFar), 1f, 5f);
             return;
         }
         if (isFriend())

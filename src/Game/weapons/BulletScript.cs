@@ -30,7 +30,7 @@ public sealed class BulletScript : Component
 
     private bool _burst;
 
-    protected internal override void OnEnable() => Invoke("doExplosionSmall", lifeTimeOfTheBullet);
+    protected internal override void OnEnable() => Invoke(nameof(doExplosionSmall), lifeTimeOfTheBullet);
 
     // The sea is drawn, not solid: a shell that comes down into it splashes at the surface
     // instead of running on under water until its time is up.

@@ -64,8 +64,8 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
 
     protected internal override void OnEnable()
     {
-        Invoke("doActivation", activationTime);
-        Invoke("doExplosion", maxLiveTime);
+        Invoke(nameof(doActivation), activationTime);
+        Invoke(nameof(doExplosion), maxLiveTime);
         if (thisRigidbody != null)
             thisRigidbody.AddRelativeForce(new Vector3(0f, 0f, thisRigidbody.Mass * launchKick));
         if (isSmart() && targetTransform != null) Transform.LookAt(targetTransform.Position);
