@@ -48,12 +48,7 @@ public sealed class Material
 
     internal bool IsBlended => Transparent || Additive;
 
-    public Material Clone()
-    {
-        var m = (Material)MemberwiseClone();
-        m.Name = Name;
-        return m;
-    }
+    public Material Clone() => (Material)MemberwiseClone();
 
     public override string ToString() => $"Material \"{Name}\" {Color}";
 }

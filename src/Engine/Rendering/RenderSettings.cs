@@ -7,7 +7,6 @@ namespace Hullbreaker.Engine;
 /// </summary>
 public static class RenderSettings
 {
-
     private static EngineRuntime _owner;
     private static State _state;
 
