@@ -55,7 +55,7 @@ internal sealed partial class RaylibUIPainter : IUIPainter
                 pixels = new Vector2(world.X, world.Y);
                 break;
         }
-        window = new Vector2(pixels.X, Screen.Height - pixels.Y);
+        window = Screen.ToTopLeft(pixels);
         return true;
     }
 
