@@ -19,13 +19,7 @@ public static class BattleWorld
     private static readonly Vector2 BattleRhythm = new(3f, 9f);
 
     /// <summary>Starts the world; the caller then builds its land and calls <see cref="finish"/>.</summary>
-    public static Transform begin(WorldLook look)
-    {
-        WorldKit.begin(GameManager.GameType.BATTLE);
-        WorldKit.atmosphere(look);
-        WorldKit.sea(look);
-        return new GameObject("Land").Transform;
-    }
+    public static Transform begin(WorldLook look) => WorldKit.begin(GameManager.GameType.BATTLE, look);
 
     /// <summary>
     /// The start, the camera, the map and the spawn points. <paramref name="enemyPlaces"/> and

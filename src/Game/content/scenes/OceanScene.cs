@@ -38,12 +38,8 @@ public static class OceanScene
 
     private static void Build()
     {
-        WorldKit.begin(GameManager.GameType.FREE);
         var look = Look();
-        WorldKit.atmosphere(look);
-        WorldKit.sea(look);
-
-        var land = new GameObject("Land").Transform;
+        var land = WorldKit.begin(GameManager.GameType.FREE, look);
         Landforms.northCoast(land, "Mainland", -3200f, 3200f, CoastZ, 700f, 95f, 11, look);
         foreach (var i in Islands) Landforms.island(land, i.name, i.centre, i.radius, i.peak, i.seed, look);
 

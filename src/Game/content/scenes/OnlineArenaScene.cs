@@ -28,12 +28,8 @@ public static class OnlineArenaScene
 
     private static void Build()
     {
-        WorldKit.begin(GameManager.GameType.ONLINE_ARENA);
         var look = Look();
-        WorldKit.atmosphere(look);
-        WorldKit.sea(look);
-
-        var land = new GameObject("Land").Transform;
+        var land = WorldKit.begin(GameManager.GameType.ONLINE_ARENA, look);
         for (int i = 0; i < 7; i++)
         {
             float a = i * MathF.PI * 2f / 7f + 0.3f;

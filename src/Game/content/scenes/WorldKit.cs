@@ -25,9 +25,10 @@ public static class WorldKit
 
     /// <summary>
     /// Starts a world: the game type its kind implies (a menu that already chose a game of the
-    /// same kind keeps its choice), the scene's <see cref="GameScript"/> and the interface.
+    /// same kind keeps its choice), the scene's <see cref="GameScript"/>, the interface, the air
+    /// and the sea. Returns the object the world's land goes under.
     /// </summary>
-    public static void begin(GameManager.GameType type)
+    public static Transform begin(GameManager.GameType type, WorldLook look)
     {
         var game = GameManager.instance;
         bool online = type is GameManager.GameType.ONLINE_ARENA or GameManager.GameType.ONLINE_BATTLE;
@@ -36,6 +37,9 @@ public static class WorldKit
 
         new GameObject("GameScript").AddComponent<GameScript>();
         BattleInterface.build();
+        atmosphere(look);
+        sea(look);
+        return new GameObject("Land").Transform;
     }
 
     /// <summary>Sky, sun, ambient light and the fog towards the horizon.</summary>
