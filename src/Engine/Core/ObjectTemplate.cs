@@ -14,13 +14,14 @@ public sealed class ObjectTemplate
     internal ObjectTemplate(string path, Func<GameObject> build)
     {
         Path = path;
+        Name = path[(path.LastIndexOf('/') + 1)..];
         _build = build;
     }
 
     public string Path { get; }
 
     /// <summary>The last path segment, which copies are named after.</summary>
-    public string Name => Path[(Path.LastIndexOf('/') + 1)..];
+    public string Name { get; }
 
     public GameObject Instantiate() => Instantiate(Vector3.Zero, Quaternion.Identity);
 
