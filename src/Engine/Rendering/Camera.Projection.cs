@@ -134,12 +134,16 @@ public sealed partial class Camera
     /// The distance to a point as it looks through this camera: scaled by the field of view, so that
     /// zooming in (a periscope at 5°) brings far objects back in detail. Orthographic cameras use the plain distance.
     /// </summary>
-    public float LodDistance(Vector3 worldPoint)
+    public float LodDistance(Vector3 worldPoint) => LodDistanceFor(Vector3.Distance(Transform.Position, worldPoint));
+
+    /// <summary><see cref="LodDistance"/> for a distance from the camera already measured (the culling pass has it).</summary>
+    internal float LodDistanceFor(float distance)
     {
-        float d = Vector3.Distance(Transform.Position, worldPoint);
-        if (Orthographic) return d;
-        return d * MathF.Tan(FieldOfView * Mathx.Deg2Rad * 0.5f) / MathF.Tan(LodReferenceFieldOfView * Mathx.Deg2Rad * 0.5f);
+        if (Orthographic) return distance;
+        return distance * MathF.Tan(FieldOfView * Mathx.Deg2Rad * 0.5f) / LodReferenceTan;
     }
+
+    private static readonly float LodReferenceTan = MathF.Tan(LodReferenceFieldOfView * Mathx.Deg2Rad * 0.5f);
 
     /// <summary>The six planes of what the camera sees, for culling.</summary>
     public Frustum Frustum => Frustum.FromViewProjection(ViewProjectionMatrix);

@@ -23,7 +23,7 @@ internal sealed partial class WorldPass
             var bounds = mesh.Bounds.Transformed(world);
             if (!frustum.Intersects(bounds)) continue;
             float distance = Vector3.Distance(eye, bounds.Center);
-            var drawn = r.MeshForDistance(camera.LodDistance(bounds.Center));
+            var drawn = r.MeshForDistance(camera.LodDistanceFor(distance));
             if (drawn == null || drawn.TriangleCount == 0) continue;
             var material = r.Material ?? MeshRenderer.DefaultMaterial;
             (material.IsBlended ? _blended : _solid).Add(new DrawItem { Kind = DrawKind.Mesh, Source = r, Mesh = drawn, Material = material, World = world, Distance = distance });
