@@ -2,9 +2,17 @@ using Hullbreaker.Engine;
 
 namespace Hullbreaker.Content;
 
-/// <summary>What every weapon template is built with: a rigid body, and a sound emitter heard by distance.</summary>
+/// <summary>What every weapon template is built with: its root, a rigid body, and a sound emitter heard by distance.</summary>
 public static class ProjectileParts
 {
+    /// <summary>A projectile's root on the layer of the things that fly and run, inactive until it is launched.</summary>
+    public static GameObject root(string name)
+    {
+        var go = new GameObject(name) { LayerName = "Torpedo" };
+        go.SetActive(false);
+        return go;
+    }
+
     public static Rigidbody body(GameObject root, float mass, float drag, float angularDrag)
     {
         var rb = root.AddComponent<Rigidbody>();

@@ -32,8 +32,7 @@ public static class RocketTemplates
 
     private static GameObject build(string name, Mesh mesh)
     {
-        var root = new GameObject(name) { LayerName = "Torpedo" };
-        root.SetActive(false);
+        var root = ProjectileParts.root(name);
 
         var rocket = root.AddComponent<RocketScript>();
         ProjectileParts.body(root, mass, drag, angularDrag);

@@ -21,8 +21,7 @@ public static class ShellTemplates
 
     private static GameObject build()
     {
-        var root = new GameObject("Shell") { LayerName = "Torpedo" };
-        root.SetActive(false);
+        var root = ProjectileParts.root("Shell");
 
         var shell = root.AddComponent<BulletScript>();
         shell.explosionTemplate = Templates.Load(EffectTemplates.shellHit);

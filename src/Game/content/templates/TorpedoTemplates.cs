@@ -37,8 +37,7 @@ public static class TorpedoTemplates
 
     private static GameObject build(string name, TorpedoBehaviour kind)
     {
-        var root = new GameObject(name) { LayerName = "Torpedo" };
-        root.SetActive(false);
+        var root = ProjectileParts.root(name);
 
         var torpedo = root.AddComponent<TorpedoScript>();
         torpedo.torpedoBehaviour = kind;
