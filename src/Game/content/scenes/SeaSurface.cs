@@ -214,7 +214,7 @@ public sealed class SeaSurface : Component
         var depths = GameObject.Create("SeaDepths", _nearTransform, new Vector3(0f, DepthsLevel, 0f));
         depths.Layer = GameObject.Layer;
         // As wide as the sea: every ray through the surface meets it.
-        renderer(depths, MeshBuilder.Plane(DepthsSize, DepthsSize), new Material(depthsColour, "SeaDepths"));
+        renderer(depths, MeshBuilder.Plane(DepthsSize, DepthsSize), new Material(look.deepSeabed, "SeaDepths"));
     }
 
     private void buildFar()
@@ -259,8 +259,6 @@ public sealed class SeaSurface : Component
         top.AddRange(new[] { p0, p1, p2, p0, p2, p3 });
         under.AddRange(new[] { p0, p2, p1, p0, p3, p2 });
     }
-
-    private Color depthsColour => look.deepSeabed;
 
     private Material surfaceMaterial(string name) => new(new Color(1f, 1f, 1f, look.surfaceOpacity), name) { Transparent = true };
 
