@@ -20,9 +20,7 @@ public class HeadlessRepeatTests
     {
         EngineRuntime.Reset();
         GameRandom.Seed(seed);
-        var floor = new GameObject("floor");
-        floor.AddComponent<BoxCollider>().Size = new Vector3(100f, 1f, 100f);
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        PhysicsTests.PhysicsScene.Ground();
         var bodies = new GameObject[6];
         for (int i = 0; i < bodies.Length; i++)
         {
