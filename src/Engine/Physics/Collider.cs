@@ -24,7 +24,13 @@ public abstract partial class Collider : Component
     public bool IsTrigger
     {
         get => _isTrigger;
-        set => _isTrigger = value;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            // A trigger weighs nothing, so the body's mass spread changes with it.
+            AttachedBody?.RefreshMass();
+        }
     }
 
     /// <summary>The rigid body this collider is part of, or null when it is static or not in the world.</summary>
