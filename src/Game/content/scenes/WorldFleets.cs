@@ -12,11 +12,5 @@ public static class WorldFleets
     public static readonly string[] EnemyShips = { Ships + "Destroyer", Ships + "Missile Corvette" };
     public static readonly string[] FriendShips = { Ships + "Destroyer", Ships + "Cargo Ship" };
 
-    public static string[] mixed(string[] a, string[] b)
-    {
-        var all = new string[a.Length + b.Length];
-        a.CopyTo(all, 0);
-        b.CopyTo(all, a.Length);
-        return all;
-    }
+    public static string[] mixed(string[] a, string[] b) => [.. a, .. b];
 }
