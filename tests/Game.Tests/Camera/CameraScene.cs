@@ -29,11 +29,11 @@ public static class CameraScene
         config.viewHeight = 4f;
     }
 
-    public static VehicleCameraRig rig => PlayRunCamera().GetComponent<VehicleCameraRig>();
-    public static CameraZoom zoom => PlayRunCamera().GetComponent<CameraZoom>();
-    public static Engine.Camera camera => PlayRunCamera().GetComponent<Engine.Camera>();
+    public static VehicleCameraRig rig => mainCamera().GetComponent<VehicleCameraRig>();
+    public static CameraZoom zoom => mainCamera().GetComponent<CameraZoom>();
+    public static Engine.Camera camera => mainCamera().GetComponent<Engine.Camera>();
     public static Transform boat => GameObject.Find("Boat").Transform;
     public static Transform telescope => GameObject.Find("Telescope").Transform;
 
-    private static GameObject PlayRunCamera() => GameObject.Find("MainCamera");
+    private static GameObject mainCamera() => GameObject.Find("MainCamera");
 }
