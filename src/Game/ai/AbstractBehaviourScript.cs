@@ -43,7 +43,7 @@ public abstract partial class AbstractBehaviourScript : Component
     public string state;
 
     /// <summary>Derived behaviours with an enable step of their own run this one first.</summary>
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         vehicleScript = GetComponent<WaterVehicleScript>();
         timer = new TimerUtil();
@@ -53,7 +53,7 @@ public abstract partial class AbstractBehaviourScript : Component
     }
 
     /// <summary>A behaviour that has gone takes its pending searches and repeating calls with it.</summary>
-    protected internal override void OnDisable() => CancelInvoke();
+    protected override void OnDisable() => CancelInvoke();
 
     /// <summary>A contact with terrain (or an untagged obstacle) has begun.</summary>
     public virtual void onObstacleCollision() { }

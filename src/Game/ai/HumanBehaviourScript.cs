@@ -22,7 +22,7 @@ public sealed class HumanBehaviourScript : AbstractBehaviourScript
     public const float TerrainContactDamage = 3f;
 
     // Runs after all frame steps, so the controls of this frame have written their values.
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         bool zoomed = CameraZoom.isInZoomedState;
         float r = InputManager.roll;

@@ -11,7 +11,7 @@ public sealed class OnlineBehaviourScript : AbstractBehaviourScript
 {
     private static readonly int EnemyLayer = Layers.NameToLayer(BattleManager.EnemySide);
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         foreach (var collider in GetComponentsInChildren<Collider>(includeInactive: true))

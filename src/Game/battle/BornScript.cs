@@ -40,7 +40,7 @@ public sealed class BornScript : Component, IBornScript
 
     private static readonly string[] TeamLayerNames = { "Enemy", "Friend" };
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         thisPosition = Transform.Position;
         createdAfterEnable = 0;

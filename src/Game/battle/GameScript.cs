@@ -52,7 +52,7 @@ public sealed class GameScript : Component
 
     public WaterVehicleScript playerVessel => _vessel;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         var game = GameManager.instance;
         GameHooks.setCameraFarClip ??= setFarClip;
@@ -61,7 +61,7 @@ public sealed class GameScript : Component
         game.createdCharactersCount = 0;
     }
 
-    protected internal override void Start() => StartCoroutine(startSequence());
+    protected override void Start() => StartCoroutine(startSequence());
 
     private IEnumerator startSequence()
     {

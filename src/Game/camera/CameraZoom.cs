@@ -29,7 +29,7 @@ public sealed class CameraZoom : Component
     public VehicleCameraRig cameraScript;
     public float minFieldOfView = 5f;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         thisCamera = GetComponent<Camera>();
         cameraScript = GetComponent<VehicleCameraRig>();
@@ -44,7 +44,7 @@ public sealed class CameraZoom : Component
         isZooming = false;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (thisCamera == null) return;
         if (isZooming)

@@ -19,7 +19,7 @@ public sealed class MinimapCameraPlacement : Component
 
     private const float NoPosition = 1e-10f;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var parent = Transform.Parent;
         if (parent == null) return;

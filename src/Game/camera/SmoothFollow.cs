@@ -28,7 +28,7 @@ public sealed class SmoothFollow : Component
     public Transform cameraTransform;
     public float positionChangeSpeed = 0.5f;
 
-    protected internal override void Start() => StartCoroutine(findParts());
+    protected override void Start() => StartCoroutine(findParts());
 
     // The target is often given its rigid body by whoever creates both in the same frame.
     private IEnumerator findParts()
@@ -47,7 +47,7 @@ public sealed class SmoothFollow : Component
         offset.Y *= distanceChangeValue;
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (target == null || vehicleRigidBody == null || cameraTransform == null) return;
         float dt = Time.DeltaTime;

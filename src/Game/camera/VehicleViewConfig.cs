@@ -24,13 +24,13 @@ public sealed class VehicleViewConfig : Component
     private float _baseFollowSpeed;
     private float _baseRotationSpeed;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _baseFollowSpeed = followSpeed;
         _baseRotationSpeed = rotationSpeed;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         var model = GameManager.instance.getCurrentVehicleModel();
         float engine = model?.engine.value ?? 0f;

@@ -13,7 +13,7 @@ public sealed class GameUIAnchor : Component
 
     public float ratio = 1f;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         doRefresh();
         if (refresh) InvokeRepeating(nameof(doRefresh), 1f, 1f);

@@ -44,7 +44,7 @@ public sealed partial class InputManager : Component
     /// <summary>The record created last in this frame (the joystick follows it when its own finger has left the pad).</summary>
     public static InputTouch lastCreatedTouch => _lastCreated;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var cameraObject = GameObject.Find(InterfaceCameraName);
         uiCamera = cameraObject == null ? null : cameraObject.GetComponent<Camera>();
@@ -54,7 +54,7 @@ public sealed partial class InputManager : Component
         thrust = 0f;
     }
 
-    protected internal override void Update() => readThisFrame();
+    protected override void Update() => readThisFrame();
 
     /// <summary>
     /// Rebuilds the records once a frame. The scenes build their input manager first so that its

@@ -16,13 +16,13 @@ public sealed class ThrottleStickScript : Component
     public float maxDistance = 0.13f;
     public Transform thisTransform;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         thisTransform = Transform;
         startPosition = thisTransform.Position;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         InputManager.readThisFrame();
         var track = InputManager.getTouch(TrackName);

@@ -21,7 +21,7 @@ public sealed class TouchpadScript : Component
 
     public Vector3 lastTouchPosition;
 
-    protected internal override void Update() => look();
+    protected override void Update() => look();
 
     public void look()
     {

@@ -26,14 +26,14 @@ public sealed class YokeJoystickScript : Component
     public GameObject joystickBackground;
     public Transform thisTransform;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         thisTransform = Transform;
         var parent = thisTransform.Parent;
         if (parent != null) parent.GameObject.SetActive(true);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         InputManager.readThisFrame();
         var pad = InputManager.getTouch(PadName);

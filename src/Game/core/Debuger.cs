@@ -34,9 +34,9 @@ public sealed class Debuger : Component
         }
     }
 
-    protected internal override void OnEnable() => Hullbreaker.Engine.Log.LineWritten += Log;
+    protected override void OnEnable() => Hullbreaker.Engine.Log.LineWritten += Log;
 
-    protected internal override void OnDisable() => Hullbreaker.Engine.Log.LineWritten -= Log;
+    protected override void OnDisable() => Hullbreaker.Engine.Log.LineWritten -= Log;
 
     internal static void reset()
     {

@@ -57,16 +57,16 @@ public sealed class InterstitialPageScript : Component
         return true;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         refresh();
         if (!canClose) return;
         if (Input.BackKeyPressed || closeButtonTouched()) close();
     }
 
-    protected internal override void LateUpdate() => followCamera();
+    protected override void LateUpdate() => followCamera();
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (onSceneLoaded != null) SceneManager.SceneLoaded -= onSceneLoaded;
         // Taken away by something else than its button (a fresh engine): the service should not wait for it.

@@ -17,7 +17,7 @@ public sealed class MinimapView : Component
 
     public Camera mapCamera;
 
-    protected internal override void OnGUI()
+    protected override void OnGUI()
     {
         if (mapCamera == null || mapCamera.TargetTexture == null) return;
         float size = Screen.Height * SizeShare;

@@ -79,15 +79,15 @@ public sealed partial class VehicleCameraRig : Component
     /// <summary>Where the attached mode sits: the config's driver view when there is one, else the target.</summary>
     public Transform attachPoint => _config != null && _config.driverView != null ? _config.driverView : _target;
 
-    protected internal override void Awake() => _camera = GetComponent<Camera>();
+    protected override void Awake() => _camera = GetComponent<Camera>();
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (mode != CameraMode.Attached && _lookAt != null) stepFollow(Time.DeltaTime);
         Registry.cameraRotation = Transform.Rotation;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (mode == CameraMode.Attached) updateAttached(Time.DeltaTime);
         else if (_lookAt != null) placeFollowing();

@@ -45,7 +45,7 @@ public abstract class AbstractWaterObjectScript : Component, IWaterObject
     int IWaterObject.reward => waterObjectParams.reward;
     float IWaterObject.enemyFindRadius => weapons.enemyFindRadius;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         thisTransform = Transform;
         thisRigidbody = GetComponent<Rigidbody>();

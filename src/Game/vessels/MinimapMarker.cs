@@ -22,7 +22,7 @@ public sealed class MinimapMarker : Component
 
     private GameObject _mark;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _mark = new GameObject("MinimapMark") { Layer = MinimapLayer };
         _mark.Transform.SetParent(Transform, worldPositionStays: false);
@@ -40,7 +40,7 @@ public sealed class MinimapMarker : Component
         };
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_mark) Destroy(_mark);
     }

@@ -28,7 +28,7 @@ public partial class ShipScript : WaterVehicleScript
     public float shipTurnAngle;
     public Transform nearestShip;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         Invoke(nameof(destroyIfOnTerrain), 0.1f);
@@ -41,7 +41,7 @@ public partial class ShipScript : WaterVehicleScript
         if (isOnTerrain) destrotSelf();
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (!thisRigidbody) return;
         float m = thisRigidbody.Mass;

@@ -18,7 +18,7 @@ public partial class SubmarineScript
     // The surface lift fades from the full weight at 0 to nothing this far above it.
     private const float SurfaceLiftBand = 0.1f;
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (!thisRigidbody) return;
         if (health <= 0f)

@@ -25,13 +25,13 @@ public partial class SubmarineScript : WaterVehicleScript
     public Vector3 onlinePosition;
     public Vector3 onlineRotation;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         thisAudioSource = GetComponent<AudioSource>();
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         base.Start();
         if (isPlayer())
@@ -49,7 +49,7 @@ public partial class SubmarineScript : WaterVehicleScript
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         base.Update();
         if (GameManager.isOnline()) synchPosition();

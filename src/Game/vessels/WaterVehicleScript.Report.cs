@@ -7,17 +7,17 @@ namespace Hullbreaker.Vessels;
 // Contacts forwarded to the behaviour, the death report and the removal of vessels left behind.
 public partial class WaterVehicleScript
 {
-    protected internal override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision)
     {
         if (isObstacle(collision)) behaviourScript.onObstacleCollision();
     }
 
-    protected internal override void OnCollisionStay(Collision collision)
+    protected override void OnCollisionStay(Collision collision)
     {
         if (isObstacle(collision)) behaviourScript.onObstacleCollisionStay();
     }
 
-    protected internal override void OnCollisionExit(Collision collision)
+    protected override void OnCollisionExit(Collision collision)
     {
         if (isObstacle(collision)) behaviourScript.onObstacleCollisionExit();
     }
@@ -53,11 +53,11 @@ public partial class WaterVehicleScript
     }
 
     // Only the first of the up to three reports of a vessel finds it in the registry.
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         CancelInvoke();
         BattleManager.instance.vehicleDieEvent(Id, GameObject.LayerName, false);
     }
 
-    protected internal override void OnDestroy() => BattleManager.instance.vehicleDieEvent(Id, GameObject.LayerName, false);
+    protected override void OnDestroy() => BattleManager.instance.vehicleDieEvent(Id, GameObject.LayerName, false);
 }

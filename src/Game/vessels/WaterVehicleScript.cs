@@ -47,7 +47,7 @@ public partial class WaterVehicleScript : AbstractWaterObjectScript, IWaterVesse
     public float currentRoll;
     public float currentThrust;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         findNetworkView();
@@ -72,7 +72,7 @@ public partial class WaterVehicleScript : AbstractWaterObjectScript, IWaterVesse
         }
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         // A type that has no behaviour class creates none; a behaviour already given to the vessel stays.
         var created = BehaviourFactory.create(behaviourType, GameObject);
@@ -81,7 +81,7 @@ public partial class WaterVehicleScript : AbstractWaterObjectScript, IWaterVesse
             attachLabel()?.initForBattle(this, GameObject.LayerName);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         float level = 0f;
         if (behaviourScript && health > 0f

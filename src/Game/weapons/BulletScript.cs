@@ -30,18 +30,18 @@ public sealed class BulletScript : Component
 
     private bool _burst;
 
-    protected internal override void OnEnable() => Invoke(nameof(doExplosionSmall), lifeTimeOfTheBullet);
+    protected override void OnEnable() => Invoke(nameof(doExplosionSmall), lifeTimeOfTheBullet);
 
     // The sea is drawn, not solid: a shell that comes down into it splashes at the surface
     // instead of running on under water until its time is up.
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (!_burst && Transform.Position.Y < 0f) doExplosionSmall();
     }
 
-    protected internal override void OnCollisionEnter(Collision collision) => touch(collision.GameObject);
+    protected override void OnCollisionEnter(Collision collision) => touch(collision.GameObject);
 
-    protected internal override void OnTriggerEnter(Collider other) => touch(other.GameObject);
+    protected override void OnTriggerEnter(Collider other) => touch(other.GameObject);
 
     private void touch(GameObject other)
     {

@@ -55,7 +55,7 @@ public sealed class GunController : Component, IGun
     public WaterVehicleScript waterVehicle;
     public AudioSource thisAudioSource;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         parentRigidbody = GetComponentInParent<Rigidbody>();
         maxRotation = maxRoattionAngle == 0f ? noSector : MathF.Cos(maxRoattionAngle * Mathx.Deg2Rad);
@@ -63,7 +63,7 @@ public sealed class GunController : Component, IGun
         waterVehicle = Transform.Root.GameObject.GetComponent<WaterVehicleScript>();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         loadingTime += Time.DeltaTime;
         // Only an order to shoot moves or fires the gun: a ship whose weapons were disabled at its

@@ -50,7 +50,7 @@ public sealed class RocketScript : Component
     // Each water object takes the missile's damage once, however many of its colliders it touches.
     private readonly List<AbstractWaterObjectScript> _damaged = new(4);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         timer = new TimerUtil();
         thisRigidbody = GetComponent<Rigidbody>();
@@ -58,7 +58,7 @@ public sealed class RocketScript : Component
         thisAudioSource = GetComponent<AudioSource>();
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (timer == null) return;
         switch (currentState)
@@ -177,11 +177,11 @@ public sealed class RocketScript : Component
     /// <summary>From now on the missile can hit its launcher's side too (online games, 5 s after the launch).</summary>
     public void resetIgnoreLayer() => ignoreLayer = WeaponLayers.NoLayer;
 
-    protected internal override void OnCollisionEnter(Collision collision) => touch(collision.GameObject);
+    protected override void OnCollisionEnter(Collision collision) => touch(collision.GameObject);
 
     // The missile's body is a trigger, so that it leaves its launcher's deck without being
     // thrown about by it; other triggers (sensors, checkpoints) are no targets.
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (!other.IsTrigger) touch(other.GameObject);
     }

@@ -29,12 +29,12 @@ public sealed partial class TorpedoScript
     /// <summary>From now on the torpedo can hit its launcher's side too (online games, 5 s after the launch).</summary>
     public void resetIgnoreLayer() => ignoreLayer = WeaponLayers.NoLayer;
 
-    protected internal override void OnCollisionEnter(Collision collision) => touch(collision.GameObject);
+    protected override void OnCollisionEnter(Collision collision) => touch(collision.GameObject);
 
     // The hull contact is a trigger, so that the torpedo passes physically through what it
     // ignores (its launcher's side, other torpedoes); other triggers (sensors, checkpoints) are
     // no hulls and do not set it off.
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (!other.IsTrigger) touch(other.GameObject);
     }

@@ -49,7 +49,7 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
 
     public bool isSmart() => torpedoBehaviour == TorpedoBehaviour.Smart;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         thisAudioSource = GetComponent<AudioSource>();
         _hull = GetComponent<BoxCollider>();
@@ -62,7 +62,7 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
         base.Awake();
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         Invoke(nameof(doActivation), activationTime);
         Invoke(nameof(doExplosion), maxLiveTime);
@@ -72,7 +72,7 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
         if (isPlayersTorpedo() && thisAudioSource != null) thisAudioSource.PlayOneShot(startClip);
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (isExploded || thisRigidbody == null) return;
         float y = Transform.Position.Y;
@@ -90,7 +90,7 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
         thisRigidbody.AddForce(force);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (isFrozen())
         {

@@ -14,13 +14,13 @@ public sealed class DemoButton : Component
     private UIText _label;
     private int _finger = -1;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _image = GetComponent<UIImage>();
         _label = GetComponentInChildren<UIText>();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         for (int i = 0; i < Input.TouchCount; i++)
         {

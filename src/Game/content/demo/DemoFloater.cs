@@ -14,9 +14,9 @@ public sealed class DemoFloater : Component
     private static readonly Vector3[] Corners = { new(-1, -1, -1), new(1, -1, -1), new(-1, -1, 1), new(1, -1, 1) };
     private Rigidbody _body;
 
-    protected internal override void Awake() => _body = GetComponent<Rigidbody>();
+    protected override void Awake() => _body = GetComponent<Rigidbody>();
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (_body == null) return;
         float share = _body.Mass / Corners.Length;

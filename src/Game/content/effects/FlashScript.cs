@@ -11,9 +11,9 @@ public sealed class FlashScript : Component
     private Light _light;
     private float _age;
 
-    protected internal override void Awake() => _light = GetComponent<Light>();
+    protected override void Awake() => _light = GetComponent<Light>();
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _age = 0f;
         if (_light != null)
@@ -23,7 +23,7 @@ public sealed class FlashScript : Component
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_light == null || !_light.Enabled) return;
         _age += Time.DeltaTime;

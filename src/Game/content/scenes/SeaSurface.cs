@@ -41,7 +41,7 @@ public sealed class SeaSurface : Component
     private Transform _nearTransform;
     private Transform _farTransform;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _wakes = GetComponent<VesselWakes>();
         buildNear();
@@ -49,7 +49,7 @@ public sealed class SeaSurface : Component
         buildFar();
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (!Window.IsOpen) return;
         var camera = Camera.Main;

@@ -13,7 +13,7 @@ public sealed class SeaViewSwitch : Component
     private Sky _underwaterSky;
     private bool _under;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _underwaterSky = new Sky
         {
@@ -26,7 +26,7 @@ public sealed class SeaViewSwitch : Component
         };
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         bool under = Transform.Position.Y < 0f;
         if (under == _under) return;

@@ -28,7 +28,7 @@ public sealed class VesselWakes : Component
 
     public IReadOnlyList<WakePath> paths => _paths;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (!Window.IsOpen) return;
         var registry = BattleManager.instance;
