@@ -7,7 +7,7 @@ namespace Hullbreaker.Tests;
 public sealed class WindowFactAttribute : FactAttribute
 {
     public const string NoDisplayReason =
-        "needs a display for its window (DISPLAY is not set): run the tests under xvfb-run -a -s \"-screen 0 1280x720x24\"";
+        "needs a display for its window (DISPLAY is not set): run ./test.sh, which runs them under a virtual display";
 
     public WindowFactAttribute()
     {

@@ -1,0 +1,49 @@
+#!/usr/bin/env bash
+# Runs every test of the game. The window tests draw under a virtual display: when it is missing
+# and this user may install packages (root with apt-get), it is installed first; otherwise the
+# tests run without it and the window tests report themselves skipped.
+# Extra arguments go to `dotnet test` (for example: ./test.sh --filter PreferenceStore).
+set -euo pipefail
+cd "$(dirname "$0")"
+
+display_packages_missing() {
+  local need=()
+  command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb)
+  command -v xauth >/dev/null 2>&1 || need+=(xauth)
+  if command -v dpkg >/dev/null 2>&1; then
+    local p
+    for p in libgl1-mesa-dri libgl1 libglx-mesa0; do
+      dpkg -s "$p" >/dev/null 2>&1 || need+=("$p")
+    done
+  fi
+  echo "${need[*]}"
+}
+
+missing="$(display_packages_missing)"
+if [ -n "$missing" ]; then
+  if [ "$(id -u)" -eq 0 ] && command -v apt-get >/dev/null 2>&1; then
+    echo "test.sh: installing the virtual display for the window tests: $missing"
+    export DEBIAN_FRONTEND=noninteractive
+    if ! { apt-get update -qq && apt-get install -y -qq $missing >/dev/null; }; then
+      echo "test.sh: installing $missing failed"
+    fi
+    missing="$(display_packages_missing)"
+  fi
+fi
+
+if [ -z "$missing" ]; then
+  exec xvfb-run -a -s "-screen 0 1280x720x24" dotnet test Hullbreaker.slnx "$@"
+fi
+
+if [ -n "${DISPLAY:-}" ]; then
+  echo "test.sh: no virtual display ($missing missing); the window tests draw on the display $DISPLAY"
+  exec dotnet test Hullbreaker.slnx "$@"
+fi
+
+why="test.sh: WINDOW TESTS SKIPPED: there is no display and no virtual display ($missing missing);\
+ installing it needs root and apt-get: apt-get install xvfb xauth libgl1-mesa-dri libgl1 libglx-mesa0"
+echo "$why"
+status=0
+dotnet test Hullbreaker.slnx "$@" || status=$?
+echo "$why"
+exit "$status"
