@@ -42,7 +42,7 @@ public static class GameHost
                     Console.Error.WriteLine("Hullbreaker: " + e.Message);
                     return 2;
                 }
-                catch (IOException e)
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
                     Console.Error.WriteLine($"Hullbreaker: cannot read the input script: {e.Message}");
                     return 2;
@@ -53,7 +53,7 @@ public static class GameHost
             int status = options.Headless
                 ? RunHeadless(options, scene, script, stats)
                 : WindowLoop.Run(options, scene, script, stats);
-            stats?.Write(options.StatsPath);
+            if (stats != null && !TryWriteStats(stats, options.StatsPath)) return 1;
             return status;
         }
         catch (InputScriptException e)
@@ -65,6 +65,20 @@ public static class GameHost
         {
             Prefs.Save();
             Log.CloseFile();
+        }
+    }
+
+    private static bool TryWriteStats(FrameStats stats, string path)
+    {
+        try
+        {
+            stats.Write(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Hullbreaker: cannot write the statistics to {path}: {e.Message}");
+            return false;
         }
     }
 

@@ -8,6 +8,7 @@ public static class Program
         try
         {
             options = CommandLine.Parse(args);
+            if (!options.Help) PathOptions.Check(options);
         }
         catch (UsageException e)
         {

@@ -39,6 +39,36 @@ public class ProgramTests
         Assert.Equal(2, RunQuietly("--headless", "--frames", "60", "--input-script", script, "--data-dir", game.dataFolder));
     }
 
+    // No --headless: a path checked too late would show as a window opening before the refusal.
+    [Theory]
+    [InlineData("--data-dir", "a-file", "is a file")]
+    [InlineData("--data-dir", "a-file/inside", "is a file")]
+    [InlineData("--input-script", "a-folder", "is a folder")]
+    [InlineData("--input-script", "nothing-here.txt", "no file")]
+    [InlineData("--stats", "a-folder", "is a folder")]
+    [InlineData("--stats", "a-folder/", "is a folder")]
+    [InlineData("--stats", "a-file/stats.json", "is a file")]
+    [InlineData("--screenshot", "a-folder", "is a folder")]
+    [InlineData("--screenshot", "a-file/shot.png", "is a file")]
+    public void A_path_of_the_wrong_kind_is_refused_with_status_2_before_anything_opens(string option, string relative, string said)
+    {
+        using var game = new GameTestContext();
+        var root = Path.Combine(game.dataFolder, "paths");
+        Directory.CreateDirectory(Path.Combine(root, "a-folder"));
+        File.WriteAllText(Path.Combine(root, "a-file"), "not a folder");
+        var dataDir = Path.Combine(game.dataFolder, "data");
+        var args = new List<string> { "--scene", "engine-demo", "--frames", "1" };
+        if (option != "--data-dir") args.AddRange(new[] { "--data-dir", dataDir });
+        args.AddRange(new[] { option, Path.Combine(root, relative) });
+
+        int status = RunQuietly(out var errors, args.ToArray());
+
+        Assert.Equal(2, status);
+        Assert.Contains(option, errors);
+        Assert.Contains(said, errors);
+        Assert.False(Directory.Exists(dataDir), "nothing should be started or stored before the paths are checked");
+    }
+
     [Fact]
     public void A_headless_run_writes_its_statistics()
     {
@@ -76,11 +106,14 @@ public class ProgramTests
         Assert.True(File.Exists(game.prefsPath), "the starting grants should be stored by the first run");
     }
 
-    private static int RunQuietly(params string[] args)
+    private static int RunQuietly(params string[] args) => RunQuietly(out _, args);
+
+    private static int RunQuietly(out string errors, params string[] args)
     {
         var savedErr = Console.Error;
         var savedOut = Console.Out;
-        Console.SetError(TextWriter.Null);
+        var errorText = new StringWriter();
+        Console.SetError(errorText);
         Console.SetOut(TextWriter.Null);
         try
         {
@@ -91,6 +124,7 @@ public class ProgramTests
         {
             Console.SetError(savedErr);
             Console.SetOut(savedOut);
+            errors = errorText.ToString();
         }
     }
 }
