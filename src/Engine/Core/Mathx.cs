@@ -15,6 +15,18 @@ public static class Mathx
     public static float Clamp01(float v) => Clamp(v, 0f, 1f);
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
     public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;
+    /// <summary>
+    /// A per-frame easing share (cover this share of the remaining way each frame) turned into the
+    /// share for a frame of <paramref name="deltaTime"/>, so the motion is the same at any frame
+    /// rate as it is at <paramref name="referenceFps"/>.
+    /// </summary>
+    public static float FrameShare(float perFrameShare, float deltaTime, float referenceFps = 60f)
+    {
+        float share = Clamp01(perFrameShare);
+        if (share >= 1f) return 1f;
+        return 1f - MathF.Pow(1f - share, MathF.Max(deltaTime, 0f) * referenceFps);
+    }
+
     public static float InverseLerp(float a, float b, float v) => a == b ? 0f : Clamp01((v - a) / (b - a));
     public static float Sign(float v) => v >= 0f ? 1f : -1f;
     public static bool Approximately(float a, float b) => MathF.Abs(a - b) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 1e-6f);

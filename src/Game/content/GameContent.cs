@@ -20,5 +20,6 @@ public static class GameContent
         GalleryScene.Register();
         Worlds.RegisterAll();
         WeaponContent.register();
+        CheckpointTemplates.register();
     }
 }

@@ -46,6 +46,7 @@ public static class OceanScene
         var start = WorldKit.marker(GameScript.FirstStartPositionName, FirstStart, FirstHeading);
         WorldKit.mainCamera(look, FirstStart + new Vector3(0f, 6f, 40f), FirstHeading);
         WorldKit.minimap(look);
+        OceanCheckpoints.build();
 
         // Points spread over the sea about 600 apart, so one always lies in the band where spawning works.
         var enemies = WorldFleets.mixed(WorldFleets.EnemySubmarines, WorldFleets.EnemyShips);

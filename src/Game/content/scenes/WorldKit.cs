@@ -36,7 +36,7 @@ public static class WorldKit
         if (!sameKind) game.gameType = type;
 
         new GameObject("GameScript").AddComponent<GameScript>();
-        BattleInterface.build();
+        WaypointerArrow.build(BattleInterface.build().Transform);
         atmosphere(look);
         sea(look);
         return new GameObject("Land").Transform;
