@@ -77,6 +77,10 @@ public sealed partial class PhysicsWorld
             body.Position = JitterMath.ToJ(c.StaticPosition);
             body.Orientation = JitterMath.ToJ(c.StaticRotation);
             if (_shapeScratch.Count > 0) body.AddShapes(_shapeScratch, MassInertiaUpdateMode.Preserve);
+            // Land has tens of thousands of triangles: left in the broad phase's active set, each would
+            // have its box refreshed in every step though it never moves. Pairs with moving bodies are
+            // still found from the bodies' side, and moving a static collider updates its shapes at once.
+            foreach (var s in _shapeScratch) _world.DynamicTree.DeactivateProxy(s);
             c.StaticBody = body;
             c.StaticIndex = _staticColliders.Count;
             _staticColliders.Add(c);

@@ -57,6 +57,9 @@ public sealed partial class PhysicsWorld : IEngineSystem
     public int BodyCount => _bodies.Count;
     public int StaticColliderCount => _staticColliders.Count;
 
+    /// <summary>Shapes whose bounds the broad phase refreshes in every step: those of the bodies, not the land's.</summary>
+    internal int MovingShapeCount => _world.DynamicTree.Proxies.ActiveCount;
+
     /// <summary>The last step's Jitter solve alone, for the frame statistics.</summary>
     public TimeSpan LastSolveTime { get; private set; }
 
