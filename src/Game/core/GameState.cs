@@ -25,5 +25,7 @@ internal static class GameState
         CameraZoom.resetForTests();
         GameScript.onlineRoom = null;
         RemoteShots.sender = null;
+        Quality.QualityManager.reset();
+        Quality.PerformanceUtilScript.avgFPS = 0f;
     }
 }

@@ -4,6 +4,7 @@ using Hullbreaker.CameraViews;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
 using Hullbreaker.Platform;
+using Hullbreaker.Quality;
 using Hullbreaker.Vessels;
 
 namespace Hullbreaker.Content;
@@ -36,6 +37,7 @@ public static class WorldKit
         if (!sameKind) game.gameType = type;
 
         new GameObject("GameScript").AddComponent<GameScript>();
+        new GameObject("PerformanceUtil").AddComponent<PerformanceUtilScript>();
         WaypointerArrow.build(BattleInterface.build().Transform);
         atmosphere(look);
         sea(look);
