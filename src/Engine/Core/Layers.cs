@@ -1,35 +1,44 @@
 namespace Hullbreaker.Engine;
 
-/// <summary>Up to 32 named layers. Layer 0 is "Default"; the game names the rest once at start.</summary>
+/// <summary>
+/// Up to 32 named layers. The engine names its own: layer 0 "Default", 2 "Ignore Raycast" (left out
+/// of the default ray mask) and 5 "UI" (the interface, which never joins the world's physics). A game
+/// names the rest when it registers its content, and refers to them by number after that.
+/// </summary>
 public static class Layers
 {
     public const int MaxLayers = 32;
+    public const int Default = 0;
+    public const int IgnoreRaycast = 2;
+    public const int Interface = 5;
+    public const int AllLayers = ~0;
+
     private static readonly string[] Names = new string[MaxLayers];
 
     static Layers() => ResetToDefaults();
 
-    /// <summary>The layers every scene of the game uses, in a fixed order so masks stay stable.</summary>
+    /// <summary>Only the engine's own layers named.</summary>
     internal static void ResetToDefaults()
     {
         Array.Clear(Names);
-        Names[0] = "Default";
+        Names[Default] = "Default";
         Names[1] = "TransparentFX";
-        Names[2] = "Ignore Raycast";
-        Names[4] = "Water";
-        Names[5] = "UI";
-        Names[8] = "Player";
-        Names[9] = "Friend";
-        Names[10] = "Enemy";
-        Names[11] = "Terrain";
-        Names[12] = "Torpedo";
-        Names[13] = "Invisible";
-        Names[14] = "Minimap";
+        Names[IgnoreRaycast] = "Ignore Raycast";
+        Names[Interface] = "UI";
     }
 
-    /// <summary>Names a free layer slot; returns its index.</summary>
+    /// <summary>
+    /// Names a layer slot; returns its index. Naming a slot again with its own name does nothing;
+    /// a slot that already has another name, or a name another slot has, is refused.
+    /// </summary>
     public static int Define(int index, string name)
     {
         if (index < 0 || index >= MaxLayers) throw new ArgumentOutOfRangeException(nameof(index), $"layers are numbered 0..{MaxLayers - 1}");
+        if (string.IsNullOrEmpty(name)) throw new ArgumentException("a layer needs a name", nameof(name));
+        if (Names[index] == name) return index;
+        if (Names[index] != null) throw new InvalidOperationException($"layer {index} is already named \"{Names[index]}\"");
+        int other = NameToLayer(name);
+        if (other >= 0) throw new InvalidOperationException($"layer {other} is already named \"{name}\"");
         Names[index] = name;
         return index;
     }
@@ -57,5 +66,15 @@ public static class Layers
         return mask;
     }
 
-    public const int AllLayers = ~0;
+    /// <summary>The bit mask of the layers given by number.</summary>
+    public static int MaskOf(params int[] layers)
+    {
+        int mask = 0;
+        foreach (int l in layers)
+        {
+            if ((uint)l >= MaxLayers) throw new ArgumentOutOfRangeException(nameof(layers), $"layers are numbered 0..{MaxLayers - 1}, not {l}");
+            mask |= 1 << l;
+        }
+        return mask;
+    }
 }

@@ -1,4 +1,5 @@
 using Hullbreaker.Battle;
+using Hullbreaker.Core;
 using Hullbreaker.Engine;
 
 namespace Hullbreaker.AI;
@@ -9,7 +10,7 @@ namespace Hullbreaker.AI;
 /// </summary>
 public sealed class OnlineBehaviourScript : AbstractBehaviourScript
 {
-    private static readonly int EnemyLayer = Layers.NameToLayer(BattleManager.EnemySide);
+    private const int EnemyLayer = GameLayers.Enemy;
 
     protected override void OnEnable()
     {

@@ -246,7 +246,7 @@ public sealed class BattleManager
         return result;
     }
 
-    private static string sideOf(IWaterObject o) => o.GameObject.LayerName;
+    private static string sideOf(IWaterObject o) => GameLayers.nameOf(o.GameObject.Layer);
 
     // Engine objects that have been destroyed compare equal to null only through their own type.
     private static bool isGone(IWaterObject o) =>

@@ -38,7 +38,7 @@ public sealed class BornScript : Component, IBornScript
     public int localLimit;
     public Vector3 thisPosition;
 
-    private static readonly string[] TeamLayerNames = { "Enemy", "Friend" };
+    private static readonly int[] TeamLayers = { GameLayers.Enemy, GameLayers.Friend };
 
     protected override void OnEnable()
     {
@@ -113,7 +113,7 @@ public sealed class BornScript : Component, IBornScript
         float dz = GameRandom.Range(-bornRadius.Y, bornRadius.Y);
         copy.Transform.Position = thisPosition + new Vector3(dx, -comHeight, dz);
 
-        changeLayer(Layers.NameToLayer(teamLayerName), copy.Transform);
+        changeLayer(teamLayer, copy.Transform);
         vessel.bornScript = this;
         vessel.behaviourType = defaultBehaviour;
         BattleManager.instance.vehicleBornEvent(vessel.Id, vessel);
@@ -158,5 +158,6 @@ public sealed class BornScript : Component, IBornScript
         }
     }
 
-    private string teamLayerName => TeamLayerNames[(int)vehicleTeam];
+    private int teamLayer => TeamLayers[(int)vehicleTeam];
+    private string teamLayerName => GameLayers.nameOf(teamLayer);
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Hullbreaker.CameraViews;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
 using Hullbreaker.Platform;
@@ -112,7 +113,7 @@ public sealed class GameScript : Component
         _vessel = vessel;
 
         vesselObject.Tag = "Player";
-        vesselObject.LayerName = "Player";
+        vesselObject.Layer = GameLayers.Player;
         vessel.behaviourType = WaterVehicleScript.BehaviourType.Human;
         game.currentVehicleScript = vessel;
         BattleManager.instance.playerBornEvent(vessel.Id, vessel);

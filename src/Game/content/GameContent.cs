@@ -1,7 +1,9 @@
+using Hullbreaker.Core;
+
 namespace Hullbreaker.Content;
 
 /// <summary>
-/// Registers every scene and object template of the game with the engine. The program calls it
+/// Names the game's layers and registers every scene and object template of the game with the engine. The program calls it
 /// once at start; each content area adds its own registration call here.
 /// </summary>
 public static class GameContent
@@ -13,6 +15,7 @@ public static class GameContent
 
     public static void RegisterAll()
     {
+        GameLayers.define();
         if (_registered) return;
         _registered = true;
         EngineDemoScene.Register();

@@ -14,7 +14,6 @@ namespace Hullbreaker.Controls;
 public sealed partial class InputManager : Component
 {
     public const string InterfaceCameraName = "UICamera";
-    public const string InterfaceLayer = "UI";
 
     /// <summary>Interface colliders farther from the interface camera than this take no touches.</summary>
     public const float RayLength = 100f;

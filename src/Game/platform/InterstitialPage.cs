@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hullbreaker.Core;
 using Hullbreaker.Engine;
 
 namespace Hullbreaker.Platform;
@@ -28,7 +29,7 @@ internal static class InterstitialPage
 
     public static InterstitialPageScript build(HouseAdvertService service)
     {
-        int ui = Layers.NameToLayer(InterfaceRaycaster.LayerName);
+        int ui = GameLayers.Interface;
         var root = new GameObject(pageName) { Layer = ui };
         root.DontDestroyOnLoad();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hullbreaker.CameraViews;
+using Hullbreaker.Core;
 using Hullbreaker.Engine;
 
 namespace Hullbreaker.Platform;
@@ -32,7 +33,7 @@ public static class MinimapKit
         camera.Depth = -10f;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = seaColour;
-        camera.CullingMask = Layers.GetMask("Terrain", "Minimap");
+        camera.CullingMask = Layers.MaskOf(GameLayers.Terrain, GameLayers.Minimap);
         camera.TargetTexture = new RenderTexture(TexturePixels, TexturePixels, "Minimap");
         cameraObject.AddComponent<MinimapCameraPlacement>();
         var view = cameraObject.AddComponent<MinimapView>();

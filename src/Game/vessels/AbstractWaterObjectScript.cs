@@ -15,8 +15,8 @@ public abstract class AbstractWaterObjectScript : Component, IWaterObject
 {
     public const float ExplosionRadius = 30f;
 
-    private static readonly int EnemyLayer = Layers.NameToLayer("Enemy");
-    private static readonly int FriendLayer = Layers.NameToLayer("Friend");
+    private const int EnemyLayer = GameLayers.Enemy;
+    private const int FriendLayer = GameLayers.Friend;
 
     /// <summary>At or below 0 the object counts as destroyed; what follows is the subclass's.</summary>
     public float health { get; set; } = 100f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hullbreaker.Core;
 using Hullbreaker.Engine;
 
 namespace Hullbreaker.Vessels;
@@ -13,7 +14,7 @@ public sealed class MinimapMarker : Component
     /// <summary>High enough above the sea that no island hides the mark from the camera above.</summary>
     public const float Height = 40f;
 
-    private static readonly int MinimapLayer = Layers.NameToLayer("Minimap");
+    private const int MinimapLayer = GameLayers.Minimap;
     private static Mesh _arrow;
     private static Material _player, _friend, _enemy, _neutral;
 
@@ -31,11 +32,11 @@ public sealed class MinimapMarker : Component
         var renderer = _mark.AddComponent<MeshRenderer>();
         renderer.Mesh = _arrow ??= buildArrow();
         // The side is known by now: it is set before a vessel is first activated.
-        renderer.Material = GameObject.LayerName switch
+        renderer.Material = GameObject.Layer switch
         {
-            "Player" => _player ??= mark(new Color(0.2f, 1f, 0.3f)),
-            "Friend" => _friend ??= mark(new Color(0.25f, 0.55f, 1f)),
-            "Enemy" => _enemy ??= mark(new Color(1f, 0.2f, 0.15f)),
+            GameLayers.Player => _player ??= mark(new Color(0.2f, 1f, 0.3f)),
+            GameLayers.Friend => _friend ??= mark(new Color(0.25f, 0.55f, 1f)),
+            GameLayers.Enemy => _enemy ??= mark(new Color(1f, 0.2f, 0.15f)),
             _ => _neutral ??= mark(new Color(0.9f, 0.9f, 0.9f)),
         };
     }

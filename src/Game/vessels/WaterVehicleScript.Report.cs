@@ -38,7 +38,7 @@ public partial class WaterVehicleScript
     protected void doDestroy(bool killed, float time)
     {
         bornScript?.characterRemovedEvent(this, killed);
-        BattleManager.instance.vehicleDieEvent(Id, GameObject.LayerName, killed);
+        BattleManager.instance.vehicleDieEvent(Id, GameLayers.nameOf(GameObject.Layer), killed);
         if (GameObject) Invoke(nameof(destrotSelf), time);
         var marker = GetComponent<MinimapMarker>();
         if (marker != null) Destroy(marker);
@@ -56,8 +56,8 @@ public partial class WaterVehicleScript
     protected override void OnDisable()
     {
         CancelInvoke();
-        BattleManager.instance.vehicleDieEvent(Id, GameObject.LayerName, false);
+        BattleManager.instance.vehicleDieEvent(Id, GameLayers.nameOf(GameObject.Layer), false);
     }
 
-    protected override void OnDestroy() => BattleManager.instance.vehicleDieEvent(Id, GameObject.LayerName, false);
+    protected override void OnDestroy() => BattleManager.instance.vehicleDieEvent(Id, GameLayers.nameOf(GameObject.Layer), false);
 }

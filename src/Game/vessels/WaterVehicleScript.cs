@@ -15,8 +15,8 @@ namespace Hullbreaker.Vessels;
 /// </summary>
 public partial class WaterVehicleScript : AbstractWaterObjectScript, IWaterVessel
 {
-    private static readonly int TerrainLayer = Layers.NameToLayer("Terrain");
-    private static readonly int DefaultLayer = Layers.NameToLayer("Default");
+    private const int TerrainLayer = GameLayers.Terrain;
+    private const int DefaultLayer = GameLayers.Default;
 
     /// <summary>While the wreck is still in sight it sinks for this long before it is removed.</summary>
     public const float WreckSeconds = 40f;
@@ -78,7 +78,7 @@ public partial class WaterVehicleScript : AbstractWaterObjectScript, IWaterVesse
         var created = BehaviourFactory.create(behaviourType, GameObject);
         if (created) behaviourScript = created;
         if (GameObject.Tag != "Player" && GameManager.instance.gameType == GameManager.GameType.BATTLE)
-            attachLabel()?.initForBattle(this, GameObject.LayerName);
+            attachLabel()?.initForBattle(this, GameLayers.nameOf(GameObject.Layer));
     }
 
     protected override void Update()

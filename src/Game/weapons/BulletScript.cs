@@ -48,8 +48,8 @@ public sealed class BulletScript : Component
         // A shell bursts once, even if it touched two things in the same step.
         if (_burst || other == null) return;
         int layer = other.Layer;
-        if (layer == ignoreLayer || layer == WeaponLayers.Invisible) return;
-        if (!WeaponLayers.isSide(layer))
+        if (layer == ignoreLayer || layer == GameLayers.Invisible) return;
+        if (!GameLayers.isSide(layer))
         {
             doExplosionSmall();
             return;

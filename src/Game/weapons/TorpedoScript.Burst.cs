@@ -49,7 +49,7 @@ public sealed partial class TorpedoScript
         // A torpedo that has burst touches nothing more: a second collider of the same hull would
         // otherwise credit a second hit.
         if (isExploded || other == null) return;
-        if (other.Layer == ignoreLayer || other.Layer == WeaponLayers.Torpedo) return;
+        if (other.Layer == ignoreLayer || other.Layer == GameLayers.Torpedo) return;
 
         doExplosion();
         Log.Info("torpedo hit " + other.Name + " on layer " + other.LayerName);

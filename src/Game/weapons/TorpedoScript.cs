@@ -45,7 +45,7 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
 
     private BoxCollider _hull;
 
-    public bool isPlayersTorpedo() => ignoreLayer == WeaponLayers.Player;
+    public bool isPlayersTorpedo() => ignoreLayer == GameLayers.Player;
 
     public bool isSmart() => torpedoBehaviour == TorpedoBehaviour.Smart;
 

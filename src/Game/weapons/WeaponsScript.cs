@@ -45,7 +45,7 @@ public sealed class WeaponsScript
         // Before any scaling: a gun's reload time never depends on the difficulty.
         foreach (var gun in guns) gun.reloadTime = gunLoadingInterval;
 
-        if (GameManager.instance.gameType == GameManager.GameType.BATTLE && parentLayer == WeaponLayers.Enemy)
+        if (GameManager.instance.gameType == GameManager.GameType.BATTLE && parentLayer == GameLayers.Enemy)
             setDifficulty(GameManager.instance.difficulty == GameManager.Difficulty.EASY ? EasyFactor : HardFactor);
 
         foreach (var turret in smallRockets)

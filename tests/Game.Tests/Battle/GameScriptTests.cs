@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hullbreaker.Battle;
+using Hullbreaker.CameraViews;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
 using Hullbreaker.Game.Tests.Worlds;

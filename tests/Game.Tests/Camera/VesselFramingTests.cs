@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hullbreaker.CameraViews;
 using Hullbreaker.Content;
 using Hullbreaker.Engine;
 using Hullbreaker.Game.Tests.Vessels;

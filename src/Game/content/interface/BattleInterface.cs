@@ -29,7 +29,7 @@ public static class BattleInterface
     {
         new GameObject(InputManagerName).AddComponent<InputManager>();
 
-        var uiCamera = new GameObject(InputManager.InterfaceCameraName) { LayerName = InputManager.InterfaceLayer };
+        var uiCamera = new GameObject(InputManager.InterfaceCameraName) { Layer = GameLayers.Interface };
         var camera = uiCamera.AddComponent<Camera>();
         camera.Orthographic = true;
         camera.OrthographicSize = InterfaceCamera.DefaultOrthographicSize;
@@ -37,7 +37,7 @@ public static class BattleInterface
         camera.FarClip = 50f;
         camera.Depth = 100f;
         camera.ClearFlags = CameraClearFlags.DepthOnly;
-        camera.CullingMask = Layers.GetMask(InputManager.InterfaceLayer);
+        camera.CullingMask = Layers.MaskOf(GameLayers.Interface);
 
         buildSteering(uiCamera.Transform);
         buildThrottle(uiCamera.Transform);
@@ -110,7 +110,7 @@ public static class BattleInterface
     private static GameObject child(Transform parent, string name, Vector3 localPosition)
     {
         var go = GameObject.Create(name, parent, localPosition);
-        go.LayerName = InputManager.InterfaceLayer;
+        go.Layer = GameLayers.Interface;
         return go;
     }
 

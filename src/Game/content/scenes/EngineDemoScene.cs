@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hullbreaker.Core;
 using Hullbreaker.Engine;
 
 namespace Hullbreaker.Content;
@@ -33,7 +34,7 @@ public static class EngineDemoScene
         cam.FieldOfView = 55f;
         cam.FarClip = 600f;
 
-        var sea = new GameObject("Sea") { LayerName = "Water" };
+        var sea = new GameObject("Sea") { Layer = GameLayers.Water };
         sea.AddComponent<MeshFilter>().Mesh = MeshBuilder.Plane(800f, 800f, 8, 8);
         sea.AddComponent<MeshRenderer>().Material = new Material(new Color(0.08f, 0.29f, 0.42f), "Sea");
 
@@ -67,7 +68,7 @@ public static class EngineDemoScene
         ui.Transform.Position = new Vector3(0f, -1000f, 0f);
 
         var button = GameObject.Create(ButtonName, ui.Transform, new Vector3(0.55f, -0.38f, 1f));
-        button.LayerName = "UI";
+        button.Layer = GameLayers.Interface;
         var image = button.AddComponent<UIImage>();
         image.Size = new Vector2(0.32f, 0.1f);
         image.Color = DemoButton.IdleColour;
@@ -75,7 +76,7 @@ public static class EngineDemoScene
         button.AddComponent<DemoButton>();
 
         var label = GameObject.Create("Demo_ButtonLabel", button.Transform, new Vector3(0f, 0f, -0.01f));
-        label.LayerName = "UI";
+        label.Layer = GameLayers.Interface;
         var text = label.AddComponent<UIText>();
         text.Size = new Vector2(0.32f, 0.1f);
         text.FontSize = 0.045f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hullbreaker.Core;
 using Hullbreaker.Engine;
 using Hullbreaker.Vessels;
 
@@ -44,11 +45,11 @@ public static class GalleryScene
         var lens = camera.AddComponent<Camera>();
         lens.FieldOfView = 44f;
         // The small map's marks are for the map's camera only.
-        lens.CullingMask = ~Layers.GetMask("Minimap");
+        lens.CullingMask = ~Layers.MaskOf(GameLayers.Minimap);
         lens.FarClip = 700f;
         camera.AddComponent<AudioListener>();
 
-        var sea = new GameObject("Sea") { LayerName = "Water" };
+        var sea = new GameObject("Sea") { Layer = GameLayers.Water };
         sea.AddComponent<MeshFilter>().Mesh = MeshBuilder.Plane(1200f, 1200f, 8, 8);
         // See-through, so that the hulls below the waterline, their planes and screws, show.
         sea.AddComponent<MeshRenderer>().Material = new Material(new Color(0.1f, 0.33f, 0.45f, 0.55f), "Sea") { Transparent = true };

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hullbreaker.Core;
 using Hullbreaker.Engine;
 
 namespace Hullbreaker.Content;
@@ -74,7 +75,7 @@ public static class IceField
     private static GameObject solid(Transform parent, string name, Mesh mesh, string material)
     {
         var go = GameObject.Create(name, parent);
-        go.LayerName = TerrainPatch.Layer;
+        go.Layer = GameLayers.Terrain;
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = new Material(Color.White, material);

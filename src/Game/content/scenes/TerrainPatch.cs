@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hullbreaker.Core;
 using Hullbreaker.Engine;
 
 namespace Hullbreaker.Content;
@@ -10,8 +11,6 @@ namespace Hullbreaker.Content;
 /// </summary>
 public static class TerrainPatch
 {
-    public const string Layer = "Terrain";
-
     // Beyond this the half-resolution mesh is drawn: at that range the fog has already softened the land.
     private const float CoarseFrom = 450f;
 
@@ -36,7 +35,7 @@ public static class TerrainPatch
                 heights[x, z] = height(corner.X + x * cell, corner.Y + z * cell);
 
         var go = GameObject.Create(name, parent, new Vector3(corner.X, 0f, corner.Y));
-        go.LayerName = Layer;
+        go.Layer = GameLayers.Terrain;
         collider(go, heights, cell);
 
         var renderer = go.AddComponent<MeshRenderer>();

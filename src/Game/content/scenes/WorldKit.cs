@@ -69,7 +69,7 @@ public static class WorldKit
 
     public static SeaSurface sea(WorldLook look)
     {
-        var go = new GameObject("Sea") { LayerName = "Water" };
+        var go = new GameObject("Sea") { Layer = GameLayers.Water };
         go.AddComponent<VesselWakes>();
         var surface = go.AddComponent<SeaSurface>();
         surface.look = look;
@@ -88,7 +88,7 @@ public static class WorldKit
         camera.NearClip = CameraZoom.NormalNearClip;
         camera.FarClip = farClip;
         camera.ClearFlags = CameraClearFlags.Sky;
-        camera.CullingMask = Layers.AllLayers & ~Layers.GetMask("UI", "Minimap");
+        camera.CullingMask = Layers.AllLayers & ~Layers.MaskOf(GameLayers.Interface, GameLayers.Minimap);
         var rig = go.AddComponent<VehicleCameraRig>();
         rig.mode = VehicleCameraRig.CameraMode.Following;
         go.AddComponent<CameraZoom>();
@@ -113,7 +113,7 @@ public static class WorldKit
         Vector3 position, float heading, Vector2 area, string[] templates, Vector2 frequency, int maxOnScene = 5)
     {
         var go = marker(name, position, heading);
-        go.LayerName = "Invisible";
+        go.Layer = GameLayers.Invisible;
         var box = go.AddComponent<BoxCollider>();
         box.Size = new Vector3(area.X, 10f, area.Y);
         box.IsTrigger = true;

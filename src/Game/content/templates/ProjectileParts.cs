@@ -1,3 +1,4 @@
+using Hullbreaker.Core;
 using Hullbreaker.Engine;
 
 namespace Hullbreaker.Content;
@@ -8,7 +9,7 @@ public static class ProjectileParts
     /// <summary>A projectile's root on the layer of the things that fly and run, inactive until it is launched.</summary>
     public static GameObject root(string name)
     {
-        var go = new GameObject(name) { LayerName = "Torpedo" };
+        var go = new GameObject(name) { Layer = GameLayers.Torpedo };
         go.SetActive(false);
         return go;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hullbreaker.AI;
+using Hullbreaker.Core;
 using Hullbreaker.Engine;
 using Hullbreaker.Vessels;
 
@@ -105,7 +106,7 @@ public static class SubmarineTemplates
     private static void addDepthSensor(GameObject root, VesselModel m)
     {
         var t = VesselParts.point(root, "DepthSensor", Vector3.Zero);
-        t.GameObject.LayerName = "Invisible";
+        t.GameObject.Layer = GameLayers.Invisible;
         var sensor = t.GameObject.AddComponent<SubmarineDepthControllerScript>();
         sensor.maxDepth = -10f;
         sensor.minDepth = -30f;

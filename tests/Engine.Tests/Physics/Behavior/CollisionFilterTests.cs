@@ -6,8 +6,8 @@ namespace Hullbreaker.Engine.Tests.PhysicsTests;
 
 public class CollisionFilterTests
 {
-    private static readonly int Torpedo = Layers.NameToLayer("Torpedo");
-    private static readonly int Terrain = Layers.NameToLayer("Terrain");
+    private const int Terrain = 11;
+    private const int Torpedo = 12;
 
     private static float HeightAfterFalling(Rigidbody ball, int steps = 60)
     {

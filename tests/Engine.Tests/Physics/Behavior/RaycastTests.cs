@@ -6,8 +6,8 @@ namespace Hullbreaker.Engine.Tests.PhysicsTests;
 
 public class RaycastTests
 {
-    private static readonly int Water = Layers.NameToLayer("Water");
-    private static readonly int Terrain = Layers.NameToLayer("Terrain");
+    private const int Water = 4;
+    private const int Terrain = 11;
 
     /// <summary>A rock (Terrain) at z = 10 behind a water trigger volume at z = 5, seen from the origin along +z.</summary>
     private static (BoxCollider volume, BoxCollider rock) Lane()
@@ -100,7 +100,7 @@ public class RaycastTests
                 heights[x, z] = -20f + x;   // a slope rising one unit per 2 along +x
         terrain.AddComponent<MeshCollider>().SetHeightField(heights, 2f);
 
-        Assert.True(Physics.Raycast(new Vector3(1.3f, 50f, 3.7f), -Vector3.UnitY, out var hit, 200f, Layers.GetMask("Terrain")));
+        Assert.True(Physics.Raycast(new Vector3(1.3f, 50f, 3.7f), -Vector3.UnitY, out var hit, 200f, 1 << Terrain));
 
         // x = 1.3 is 11.3 units into the field: height −20 + 11.3 / 2.
         Assert.True(MathF.Abs(hit.Point.Y - (-14.35f)) < 1e-3f, $"the slope should be at height −14.35 there, got {hit.Point.Y}");
@@ -127,7 +127,7 @@ public class RaycastTests
         var near = Ball("near", new Vector3(0f, 0f, 12f));
 
         var all = Physics.OverlapSphere(new Vector3(0f, 0f, 11f), 1.2f);
-        var terrainOnly = Physics.OverlapSphere(new Vector3(0f, 0f, 11f), 1.2f, Layers.GetMask("Terrain"));
+        var terrainOnly = Physics.OverlapSphere(new Vector3(0f, 0f, 11f), 1.2f, 1 << Terrain);
 
         Assert.Equal(new[] { "near", "rock" }, all.Select(c => c.Name).OrderBy(n => n));
         Assert.Equal(new[] { "rock" }, terrainOnly.Select(c => c.Name));

@@ -33,7 +33,7 @@ public sealed class PhysicsBenchmark(ITestOutputHelper output)
     public static Result Run(int bodies, int steps, bool grounded = false, int warmup = 500)
     {
         EngineRuntime.Reset();
-        var terrain = new GameObject("terrain") { LayerName = "Terrain" };
+        var terrain = new GameObject("terrain") { Layer = 11 };
         terrain.Transform.Position = new Vector3(-100f, -30f, -100f);
         var heights = new float[41, 41];
         for (int x = 0; x <= 40; x++)

@@ -5,6 +5,9 @@ namespace Hullbreaker.Engine.Tests.Rendering;
 
 public sealed class CullingTests
 {
+    // A layer only a second camera draws, as a game's map markers would be.
+    private const int Markers = 14;
+
     private static (Camera camera, MeshRenderer box) Scene(Vector3 boxAt, float boxSize = 2f)
     {
         EngineRuntime.Reset();
@@ -47,10 +50,10 @@ public sealed class CullingTests
     public void Layers_outside_the_culling_mask_and_hidden_renderers_are_not_drawn()
     {
         var (camera, box) = Scene(new Vector3(0f, 0f, 20f));
-        box.GameObject.LayerName = "Minimap";
-        camera.CullingMask = ~Layers.GetMask("Minimap", "UI");
+        box.GameObject.Layer = Markers;
+        camera.CullingMask = ~(Layers.MaskOf(Markers) | Layers.GetMask("UI"));
         Assert.False(camera.CanSee(box), "the main camera should not draw the minimap layer");
-        camera.CullingMask = Layers.GetMask("Minimap");
+        camera.CullingMask = Layers.MaskOf(Markers);
         Assert.True(camera.CanSee(box), "a minimap camera should draw the minimap layer");
 
         box.Enabled = false;

@@ -98,7 +98,7 @@ public sealed class RenderBenchmark(ITestOutputHelper output)
         camera.Transform.Position = new Vector3(0f, 9f, -26f);
         camera.Transform.LookAt(new Vector3(0f, 0f, 8f));
 
-        var sea = new GameObject("Sea") { LayerName = "Water" }.AddComponent<MeshRenderer>();
+        var sea = new GameObject("Sea") { Layer = 4 }.AddComponent<MeshRenderer>();
         sea.Mesh = MeshBuilder.Plane(800f, 800f, 8, 8);
         sea.Material = new Material(new Color(0.08f, 0.29f, 0.42f), "Sea");
 

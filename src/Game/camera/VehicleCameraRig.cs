@@ -1,10 +1,10 @@
 using System.Numerics;
-using Hullbreaker.CameraViews;
 using Hullbreaker.Controls;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
+using Hullbreaker.Platform;
 
-namespace Hullbreaker.Platform;
+namespace Hullbreaker.CameraViews;
 
 /// <summary>
 /// The main camera's controller: it follows its target from behind (or orbits it), or sits on an

@@ -1,12 +1,13 @@
 using System.Numerics;
+using Hullbreaker.Core;
 using Hullbreaker.Engine;
 
-namespace Hullbreaker.Platform;
+namespace Hullbreaker.CameraViews;
 
 // Keeping the view clear of land: the camera never stands behind a cliff the vessel has its stern to.
 public sealed partial class VehicleCameraRig
 {
-    private static readonly int TerrainMask = Layers.GetMask("Terrain");
+    private const int TerrainMask = 1 << GameLayers.Terrain;
 
     // The camera stops this far short of the land it would otherwise stand in.
     private const float TerrainClearance = 1.5f;
