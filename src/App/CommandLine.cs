@@ -12,6 +12,7 @@ public sealed class CommandLine
     public string DataDir { get; private set; }
     public int? Seed { get; private set; }
     public string StatsPath { get; private set; }
+    public string ReportPath { get; private set; }
     public string InputScriptPath { get; private set; }
     public bool Fullscreen { get; private set; }
     public bool Profile { get; private set; }
@@ -28,6 +29,7 @@ public sealed class CommandLine
           --data-dir DIR        keep preferences, log and analytics in DIR
           --seed N              seed the game's random numbers, so a run repeats
           --stats PATH          at exit, write frame statistics as JSON to PATH
+          --report PATH         at exit, write the game's state (scene, vessels, battle, shots) as JSON to PATH
           --input-script FILE   replay timed touches from FILE
           --fullscreen          open the window full screen
           --profile             print the player's saved state as JSON and exit
@@ -49,6 +51,7 @@ public sealed class CommandLine
                 case "--data-dir": cl.DataDir = Value(args, ref i, a); break;
                 case "--seed": cl.Seed = Int(Value(args, ref i, a), a); break;
                 case "--stats": cl.StatsPath = Value(args, ref i, a); break;
+                case "--report": cl.ReportPath = Value(args, ref i, a); break;
                 case "--input-script": cl.InputScriptPath = Value(args, ref i, a); break;
                 case "--fullscreen": cl.Fullscreen = true; break;
                 case "--profile": cl.Profile = true; break;

@@ -53,7 +53,8 @@ public static class GameHost
             int status = options.Headless
                 ? RunHeadless(options, scene, script, stats)
                 : WindowLoop.Run(options, scene, script, stats);
-            if (stats != null && !TryWriteStats(stats, options.StatsPath)) return 1;
+            if (stats != null && !TryWriteStats(stats, options.StatsPath)) status = 1;
+            if (options.ReportPath != null && !TryWriteReport(options.ReportPath)) status = 1;
             return status;
         }
         catch (InputScriptException e)
@@ -78,6 +79,21 @@ public static class GameHost
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"Hullbreaker: cannot write the statistics to {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>The game report at the end of the run, also after a failed statistics file.</summary>
+    private static bool TryWriteReport(string path)
+    {
+        try
+        {
+            GameReport.write(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Hullbreaker: cannot write the report to {path}: {e.Message}");
             return false;
         }
     }

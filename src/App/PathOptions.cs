@@ -12,6 +12,7 @@ public static class PathOptions
         if (options.DataDir != null) CheckFolder("--data-dir", options.DataDir);
         if (options.InputScriptPath != null) CheckReadableFile("--input-script", options.InputScriptPath);
         if (options.StatsPath != null) CheckWritableFile("--stats", options.StatsPath);
+        if (options.ReportPath != null) CheckWritableFile("--report", options.ReportPath);
         if (options.ScreenshotPath != null) CheckWritableFile("--screenshot", options.ScreenshotPath);
     }
 

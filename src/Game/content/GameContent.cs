@@ -1,4 +1,6 @@
+using Hullbreaker.Battle;
 using Hullbreaker.Core;
+using Hullbreaker.Weapons;
 
 namespace Hullbreaker.Content;
 
@@ -24,5 +26,8 @@ public static class GameContent
         Worlds.RegisterAll();
         WeaponContent.register();
         CheckpointTemplates.register();
+        GameStateReport.register();
+        BattleReport.register();
+        ShotCounter.register();
     }
 }

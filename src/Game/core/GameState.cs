@@ -27,5 +27,6 @@ internal static class GameState
         RemoteShots.sender = null;
         Quality.QualityManager.reset();
         Quality.PerformanceUtilScript.avgFPS = 0f;
+        ShotCounter.reset();
     }
 }

@@ -86,10 +86,6 @@ public static class ProfileReport
         w.WriteEndObject();
     }
 
-    // JSON has no NaN or infinity; a damaged stored number shows as null rather than breaking the report.
-    private static void writeFloat(Utf8JsonWriter w, string name, float value)
-    {
-        if (float.IsFinite(value)) w.WriteNumber(name, value);
-        else w.WriteNull(name);
-    }
+    // A damaged stored number shows as null rather than breaking the report.
+    private static void writeFloat(Utf8JsonWriter w, string name, float value) => ReportBuilder.number(w, name, value);
 }

@@ -86,6 +86,7 @@ public partial class WaterVehicleScript
             torpedo.damage = weapons.torpedoDamage;
             torpedo.Transform.LookAt(targetPosition);
             torpedo.GameObject.SetActive(true);
+            ShotCounter.count(ShotCounter.Torpedo);
         }
         else if (torpedo != null)
         {
@@ -120,6 +121,7 @@ public partial class WaterVehicleScript
                 torpedo.torpedoBehaviour = TorpedoBehaviour.Direction;
             }
             torpedo.GameObject.SetActive(true);
+            ShotCounter.count(ShotCounter.SmartTorpedo);
         }
         else if (torpedo != null)
         {
@@ -174,6 +176,7 @@ public partial class WaterVehicleScript
             rocket.Invoke(nameof(RocketScript.resetIgnoreLayer), onlineOwnSideGrace);
         }
         copy.SetActive(true);
+        ShotCounter.count(ShotCounter.Missile);
         if (GameManager.isOnline() && isPlayer())
             RemoteShots.sender?.rocketShot(this, armagedonTarget, name);
         return true;

@@ -134,6 +134,7 @@ public sealed class GunController : Component, IGun
         }
         shot.Transform.LocalScale *= bulletSize;
         shot.SetActive(true);
+        ShotCounter.count(ShotCounter.Shell);
 
         float e = weapons != null ? weapons.gunShootingError : 0f;
         float p = GameRandom.Range(-e, e);

@@ -48,6 +48,8 @@ public class ProgramTests
     [InlineData("--stats", "a-folder", "is a folder")]
     [InlineData("--stats", "a-folder/", "is a folder")]
     [InlineData("--stats", "a-file/stats.json", "is a file")]
+    [InlineData("--report", "a-folder", "is a folder")]
+    [InlineData("--report", "a-file/report.json", "is a file")]
     [InlineData("--screenshot", "a-folder", "is a folder")]
     [InlineData("--screenshot", "a-file/shot.png", "is a file")]
     public void A_path_of_the_wrong_kind_is_refused_with_status_2_before_anything_opens(string option, string relative, string said)
@@ -82,6 +84,42 @@ public class ProgramTests
             Assert.True(root.TryGetProperty(key, out _), $"the statistics should report {key}");
         foreach (var key in new[] { "median", "p95", "max" })
             Assert.True(root.GetProperty("frameMs").TryGetProperty(key, out _), $"the frame times should report their {key}");
+    }
+
+    [Fact]
+    public void A_battle_run_reports_the_game_the_vessels_and_the_shots()
+    {
+        using var game = new GameTestContext();
+        var report = Path.Combine(game.dataFolder, "out", "report.json");
+        Assert.Equal(0, RunQuietly("--headless", "--scene", "Ocean-Battle", "--frames", "120", "--report", report, "--data-dir", game.dataFolder));
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        var root = doc.RootElement;
+        Assert.Equal("Ocean-Battle", root.GetProperty("scene").GetString());
+        Assert.Equal("BATTLE", root.GetProperty("gameType").GetString());
+        Assert.Equal("playing", root.GetProperty("gameState").GetString());
+        Assert.Equal(120, root.GetProperty("frames").GetInt32());
+        Assert.True(root.GetProperty("gameSeconds").GetSingle() > 0f, "game time should have passed");
+
+        var player = root.GetProperty("player");
+        Assert.True(player.GetProperty("alive").GetBoolean(), "the player should still be alive after two seconds");
+        Assert.Equal(3, player.GetProperty("position").GetArrayLength());
+
+        var vessels = root.GetProperty("vessels").EnumerateArray().ToList();
+        var own = Assert.Single(vessels, v => v.GetProperty("side").GetString() == "Player");
+        Assert.Equal("Submarine", own.GetProperty("kind").GetString());
+        Assert.Equal("HumanBehaviourScript", own.GetProperty("behaviour").GetString());
+        foreach (var v in vessels)
+        {
+            Assert.Contains(v.GetProperty("side").GetString(), new[] { "Player", "Friend", "Enemy" });
+            Assert.Contains(v.GetProperty("kind").GetString(), new[] { "Submarine", "Ship" });
+        }
+
+        var battle = root.GetProperty("battle");
+        foreach (var key in new[] { "enemiesKilled", "friendsKilled", "enemiesAlive", "friendsAlive" })
+            Assert.True(battle.TryGetProperty(key, out _), $"the battle should report {key}");
+        var shots = root.GetProperty("shots");
+        foreach (var key in new[] { "torpedo", "smartTorpedo", "missile", "shell" })
+            Assert.True(shots.TryGetProperty(key, out _), $"the shots should count {key}");
     }
 
     [Fact]
