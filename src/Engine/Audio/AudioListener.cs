@@ -7,18 +7,17 @@ namespace Hullbreaker.Engine;
 /// </summary>
 public sealed class AudioListener : Component
 {
-    private static readonly List<AudioListener> EnabledListeners = new();
-    private static float _volume = 1f;
-    private static bool _pause;
+    private static AudioSystem Audio => EngineRuntime.Current.Audio;
 
     /// <summary>Volume of everything, 0 to 1.</summary>
     public static float Volume
     {
-        get => _volume;
+        get => Audio.Volume;
         set
         {
-            _volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
-            Changed();
+            var audio = Audio;
+            audio.Volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+            audio.ApplyToDevice();
         }
     }
 
@@ -28,11 +27,12 @@ public sealed class AudioListener : Component
     /// </summary>
     public static bool Pause
     {
-        get => _pause;
+        get => Audio.Pause;
         set
         {
-            _pause = value;
-            Changed();
+            var audio = Audio;
+            audio.Pause = value;
+            audio.ApplyToDevice();
         }
     }
 
@@ -41,35 +41,22 @@ public sealed class AudioListener : Component
     {
         get
         {
-            for (int i = EnabledListeners.Count - 1; i >= 0; i--)
+            var listeners = Audio.EnabledListeners;
+            for (int i = listeners.Count - 1; i >= 0; i--)
             {
-                if (EnabledListeners[i] != null) return EnabledListeners[i];
-                EnabledListeners.RemoveAt(i);
+                if (listeners[i] != null) return listeners[i];
+                listeners.RemoveAt(i);
             }
             return null;
         }
     }
 
-    protected internal override void Awake() => AudioSystem.EnsureRegistered();
-
     protected internal override void OnEnable()
     {
-        EnabledListeners.Remove(this);
-        EnabledListeners.Add(this);
+        var listeners = Runtime.Audio.EnabledListeners;
+        listeners.Remove(this);
+        listeners.Add(this);
     }
 
-    protected internal override void OnDisable() => EnabledListeners.Remove(this);
-
-    private static void Changed()
-    {
-        AudioSystem.EnsureRegistered();
-        AudioSystem.ApplyListener();
-    }
-
-    internal static void ResetGlobals()
-    {
-        EnabledListeners.Clear();
-        _volume = 1f;
-        _pause = false;
-    }
+    protected internal override void OnDisable() => Runtime.Audio.EnabledListeners.Remove(this);
 }

@@ -17,7 +17,11 @@ public sealed partial class AudioSource : Component
     private int _startFrame;
 
     /// <summary>Raised whenever a source starts a sound (its clip or a one-shot) that will be heard; for tests and diagnostics.</summary>
-    public static event Action<AudioSource, AudioClip> SoundStarted;
+    public static event Action<AudioSource, AudioClip> SoundStarted
+    {
+        add => EngineRuntime.Current.Audio.SoundStarted += value;
+        remove => EngineRuntime.Current.Audio.SoundStarted -= value;
+    }
 
     /// <summary>The source's own clip. Changing it stops what is playing.</summary>
     public AudioClip Clip
@@ -79,7 +83,7 @@ public sealed partial class AudioSource : Component
         _time = 0;
         _startFrame = Time.FrameCount;
         RestartVoice();
-        SoundStarted?.Invoke(this, _clip);
+        Runtime.Audio.SoundStarted?.Invoke(this, _clip);
     }
 
     public void Pause()
@@ -111,12 +115,10 @@ public sealed partial class AudioSource : Component
         if (clip == null || !CanSound || AudioListener.Pause) return;
         if (AudioSystem.Device != null)
             StartOneShot(clip, Math.Clamp(float.IsFinite(volumeScale) ? volumeScale : 1f, 0f, 1f));
-        SoundStarted?.Invoke(this, clip);
+        Runtime.Audio.SoundStarted?.Invoke(this, clip);
     }
 
     private bool CanSound => Enabled && GameObject != null && GameObject.ActiveInHierarchy;
-
-    protected internal override void Awake() => AudioSystem.EnsureRegistered();
 
     protected internal override void OnEnable()
     {
@@ -143,6 +145,4 @@ public sealed partial class AudioSource : Component
         if (Loop && length > 0) _time %= length;
         else Stop();
     }
-
-    internal static void ResetGlobals() => SoundStarted = null;
 }

@@ -5,13 +5,20 @@ namespace Hullbreaker.Engine;
 /// (<see cref="TryInitialize"/>), and a headless run never does, so nothing touches raylib there.
 /// Without a device every source still keeps its state (what plays, for how long), so the game
 /// behaves the same with and without sound; it is just silent.
+///
+/// The device is the machine's and outlives engine resets; each engine has its own listeners,
+/// volume and pause, which a fresh engine starts from full volume, unpaused.
 /// </summary>
 public sealed class AudioSystem : IEngineSystem
 {
-    private static readonly AudioSystem Instance = new();
     private static AudioDevice _device;
 
-    private AudioSystem()
+    internal readonly List<AudioListener> EnabledListeners = new();
+    internal float Volume = 1f;
+    internal bool Pause;
+    internal Action<AudioSource, AudioClip> SoundStarted;
+
+    internal AudioSystem()
     {
     }
 
@@ -33,7 +40,6 @@ public sealed class AudioSystem : IEngineSystem
             Log.Warning("no audio device could be opened: the game runs without sound");
             return false;
         }
-        EnsureRegistered();
         ApplyListener();
         return true;
     }
@@ -52,17 +58,12 @@ public sealed class AudioSystem : IEngineSystem
         if (clip != null) _device?.Upload(clip);
     }
 
-    internal static void EnsureRegistered() => EngineRuntime.Current.AddSystem(Instance);
+    /// <summary>Puts the current engine's volume and pause on the device.</summary>
+    internal static void ApplyListener() => EngineRuntime.Current.Audio.ApplyToDevice();
 
-    internal static void ApplyListener() => _device?.SetListener(AudioListener.Volume, AudioListener.Pause);
+    internal void ApplyToDevice() => _device?.SetListener(Volume, Pause);
 
     void IEngineSystem.BeginFrame() => _device?.Pump();
 
-    void IEngineSystem.Reset()
-    {
-        _device?.StopAll();
-        AudioListener.ResetGlobals();
-        AudioSource.ResetGlobals();
-        ApplyListener();
-    }
+    void IEngineSystem.Retire() => _device?.StopAll();
 }

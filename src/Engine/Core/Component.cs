@@ -23,6 +23,9 @@ public abstract class Component : EngineObject
     internal List<Routine> Routines;
 
     public GameObject GameObject { get; internal set; }
+
+    /// <summary>The engine of this component's object; throws for a component of an engine that was reset.</summary>
+    internal EngineRuntime Runtime => GameObject.Runtime;
     public Transform Transform => GameObject.Transform;
     public string Name => GameObject?.Name;
     public string Tag => GameObject.Tag;

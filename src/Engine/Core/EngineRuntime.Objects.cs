@@ -160,6 +160,7 @@ public sealed partial class EngineRuntime
     /// <summary>Destroys an object (with its children) or a component at the end of the frame, or after a delay of game time.</summary>
     public void Destroy(EngineObject target, float delay = 0f)
     {
+        EnsureOwn(target);
         if (target is null || target.IsDestroyed) return;
         if (delay > 0f) _delayedDestroy.Add((Time.GameTimeExact + delay, target));
         else if (!_destroyQueue.Contains(target)) _destroyQueue.Add(target);
@@ -167,11 +168,24 @@ public sealed partial class EngineRuntime
 
     public void DestroyImmediate(EngineObject target)
     {
+        EnsureOwn(target);
         switch (target)
         {
             case GameObject go: DestroyObjectNow(go); break;
             case Component c: DestroyComponentNow(c); break;
         }
+    }
+
+    /// <summary>Throws for an object of an engine that was reset: destroying it here would go unnoticed.</summary>
+    private static void EnsureOwn(EngineObject target)
+    {
+        var go = target switch
+        {
+            GameObject g => g,
+            Component c => c.GameObject,
+            _ => null,
+        };
+        _ = go?.Runtime;
     }
 
     private void RunDeferred()

@@ -3,21 +3,25 @@ using System.Diagnostics;
 namespace Hullbreaker.Engine;
 
 /// <summary>
-/// The engine's one instance per process: every object, the callback lists, the timed calls and
-/// routines, and the frame loop.
+/// One engine: every object, the callback lists, the timed calls and routines, the state of every
+/// subsystem (see EngineRuntime.State.cs) and the frame loop. The static facades (<see cref="Time"/>,
+/// <see cref="Screen"/>, <see cref="Layers"/>, <see cref="Physics"/> …) all read the current one;
+/// <see cref="Reset"/> replaces it with a fresh one, so nothing carries over.
 ///
 /// One frame, in this order:
-///   1. systems' BeginFrame: input (touches from the window or the input script), network delivery;
+///   1. systems' BeginFrame, in the order of <see cref="SystemsInFrameOrder"/>: input (touches from
+///      the window or the input script), then network delivery, then physics and audio;
 ///   2. Start for components that have not started;
 ///   3. physics: as many fixed steps as the game clock asks (none at time scale 0, at most
-///      <see cref="MaxPhysicsStepsPerFrame"/>), each = FixedUpdate → systems' FixedStep
-///      (forces, the solver, contact and trigger events);
+///      <see cref="MaxPhysicsStepsPerFrame"/>), each = FixedUpdate → systems' FixedStep (forces,
+///      the solver, contact and trigger events) → systems' AfterPhysicsStep and <see cref="PhysicsStepped"/>;
 ///   4. Update;
 ///   5. timed calls that are due, then step-wise routines;
 ///   6. LateUpdate;
 ///   7. deferred work: destructions, then a pending scene load;
 ///   8. the host draws: world cameras, the interface, the immediate-mode pass
-///      (<see cref="RunGuiPass"/>), then <see cref="RunEndOfFrame"/>.
+///      (<see cref="RunGuiPass"/>), then <see cref="RunEndOfFrame"/>: routines waiting for the end
+///      of the frame, systems' EndOfFrame and <see cref="FrameEnded"/>.
 /// </summary>
 public sealed partial class EngineRuntime
 {
@@ -32,7 +36,6 @@ public sealed partial class EngineRuntime
     private readonly CallbackList _lateUpdate = new();
     private readonly CallbackList _fixedUpdate = new();
     private readonly CallbackList _gui = new();
-    private readonly List<IEngineSystem> _systems = new();
     private readonly List<(double due, EngineObject target)> _delayedDestroy = new();
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<GameObject> _batchObjects = new();
@@ -49,35 +52,31 @@ public sealed partial class EngineRuntime
     public IReadOnlyList<GameObject> RootObjects => _roots;
     public int PendingTimedCalls => Timers.Count;
 
-    /// <summary>Empties the engine: every object goes without callbacks, clocks start again. For tests and restarts of the host.</summary>
+    /// <summary>Game seconds the physics has given up so far because a frame asked for more steps than it may run.</summary>
+    public double DroppedPhysicsTime { get; private set; }
+
+    /// <summary>
+    /// Replaces the engine with a fresh one: clocks, screen, layers, templates, scenes, render
+    /// settings, interface, physics, input and audio all start again. Every object of the old engine
+    /// goes without callbacks, and using one afterwards throws <see cref="StaleEngineObjectException"/>.
+    /// For tests and restarts of the host.
+    /// </summary>
     public static void Reset()
     {
-        var old = _current;
-        if (old != null)
-        {
-            foreach (var s in old._systems) s.Reset();
-            foreach (var o in old._objects)
-            {
-                o.IsDestroyed = true;
-                foreach (var c in o.ComponentList) c.IsDestroyed = true;
-            }
-        }
+        _current?.Retire();
         _current = new EngineRuntime();
-        if (old != null) _current._systems.AddRange(old._systems);
-        Time.Reset();
-        SceneManager.ResetState();
+        _current.Audio.ApplyToDevice();
     }
 
-    public void AddSystem(IEngineSystem system)
+    private void Retire()
     {
-        if (!_systems.Contains(system)) _systems.Add(system);
-    }
-
-    public T GetSystem<T>() where T : class, IEngineSystem
-    {
-        foreach (var s in _systems)
-            if (s is T t) return t;
-        return null;
+        IsRetired = true;
+        foreach (var o in _objects)
+        {
+            o.IsDestroyed = true;
+            foreach (var c in o.ComponentList) c.IsDestroyed = true;
+        }
+        foreach (var s in SystemsInFrameOrder()) s.Retire();
     }
 
     // ---- the frame ---------------------------------------------------------------------------
@@ -86,9 +85,10 @@ public sealed partial class EngineRuntime
     public void Frame(float unscaledDelta)
     {
         long t0 = Stopwatch.GetTimestamp();
-        Time.BeginFrame(unscaledDelta);
+        Clock.BeginFrame(unscaledDelta);
 
-        foreach (var s in _systems) s.BeginFrame();
+        var systems = SystemsInFrameOrder();
+        for (int i = 0; i < systems.Length; i++) systems[i].BeginFrame();
         RunPendingStarts();
 
         long tPhysics = Stopwatch.GetTimestamp();
@@ -101,7 +101,7 @@ public sealed partial class EngineRuntime
         _lateUpdate.ForEach(static c => c.LateUpdate(), this, "LateUpdate");
 
         RunDeferred();
-        SceneManager.RunPendingLoad();
+        Scenes.RunPendingLoad(this);
         long tEnd = Stopwatch.GetTimestamp();
 
         Timings.Physics = Stopwatch.GetElapsedTime(tPhysics, tUpdate);
@@ -124,35 +124,49 @@ public sealed partial class EngineRuntime
 
     private void RunPhysics()
     {
-        if (Time.TimeScale <= 0f) return;
-        _physicsAccumulator += Time.DeltaTime;
-        float step = Time.FixedDeltaTime;
+        var clock = Clock;
+        if (clock.TimeScale <= 0f) return;
+        _physicsAccumulator += clock.FrameDelta;
+        float step = clock.FixedDeltaTime;
         int steps = 0;
         while (_physicsAccumulator >= step - 1e-7 && steps < MaxPhysicsStepsPerFrame)
         {
             _physicsAccumulator -= step;
             steps++;
-            Time.InFixedStep = true;
+            clock.InFixedStep = true;
+            var systems = SystemsInFrameOrder();
             try
             {
                 _fixedUpdate.ForEach(static c => c.FixedUpdate(), this, "FixedUpdate");
-                foreach (var s in _systems) s.FixedStep(step);
+                for (int i = 0; i < systems.Length; i++) systems[i].FixedStep(step);
             }
             finally
             {
-                Time.InFixedStep = false;
+                clock.InFixedStep = false;
             }
-            Time.FixedTime += step;
+            clock.FixedTime += step;
+            for (int i = 0; i < systems.Length; i++) systems[i].AfterPhysicsStep(step);
+            PhysicsStepped?.Invoke(step);
         }
         // A slow frame gives up the steps it could not afford instead of spiralling.
-        if (steps == MaxPhysicsStepsPerFrame && _physicsAccumulator > step) _physicsAccumulator = 0;
+        if (steps == MaxPhysicsStepsPerFrame && _physicsAccumulator > step)
+        {
+            DroppedPhysicsTime += _physicsAccumulator;
+            _physicsAccumulator = 0;
+        }
     }
 
     /// <summary>The immediate-mode drawing pass; the host calls it after drawing the world and the interface.</summary>
     public void RunGuiPass() => _gui.ForEach(static c => c.OnGUI(), this, "OnGUI");
 
-    /// <summary>After the frame is drawn: routines waiting for the end of the frame.</summary>
-    public void RunEndOfFrame() => Routines.RunEndOfFrame();
+    /// <summary>After the frame is drawn: routines waiting for the end of the frame, then the systems' and listeners' end of frame.</summary>
+    public void RunEndOfFrame()
+    {
+        Routines.RunEndOfFrame();
+        var systems = SystemsInFrameOrder();
+        for (int i = 0; i < systems.Length; i++) systems[i].EndOfFrame();
+        FrameEnded?.Invoke();
+    }
 
     /// <summary>The application was paused or resumed.</summary>
     public void SendApplicationPause(bool paused)

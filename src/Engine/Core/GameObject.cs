@@ -14,10 +14,12 @@ public sealed class GameObject : EngineObject
 
     public GameObject(string name = "GameObject") : this(name, EngineRuntime.Current) { }
 
+    private readonly EngineRuntime _runtime;
+
     internal GameObject(string name, EngineRuntime runtime)
     {
         Name = name ?? "GameObject";
-        Runtime = runtime;
+        _runtime = runtime;
         Transform = new Transform(this);
         runtime.Register(this);
     }
@@ -27,7 +29,8 @@ public sealed class GameObject : EngineObject
         foreach (var t in components) AddComponent(t);
     }
 
-    internal EngineRuntime Runtime { get; }
+    /// <summary>The engine this object lives in; using an object of an engine that was reset throws.</summary>
+    internal EngineRuntime Runtime => _runtime.IsRetired ? throw new StaleEngineObjectException(this) : _runtime;
 
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
@@ -50,9 +53,10 @@ public sealed class GameObject : EngineObject
 
     public void SetActive(bool active)
     {
+        var runtime = Runtime;
         if (_activeSelf == active || IsDestroyed) return;
         _activeSelf = active;
-        Runtime.RefreshHierarchy(this);
+        runtime.RefreshHierarchy(this);
     }
 
     internal void OnParentChanged() => Runtime.RefreshHierarchy(this);
@@ -76,11 +80,12 @@ public sealed class GameObject : EngineObject
 
     private Component AttachComponent(Component c)
     {
+        var runtime = Runtime;
         if (IsDestroyed) throw new InvalidOperationException($"cannot add {c.GetType().Name} to destroyed object '{Name}'");
         c.GameObject = this;
         c.Callbacks = CallbackMaskCache.Of(c.GetType());
         ComponentList.Add(c);
-        Runtime.RefreshComponent(c);
+        runtime.RefreshComponent(c);
         return c;
     }
 

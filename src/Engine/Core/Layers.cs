@@ -1,9 +1,10 @@
 namespace Hullbreaker.Engine;
 
 /// <summary>
-/// Up to 32 named layers. The engine names its own: layer 0 "Default", 2 "Ignore Raycast" (left out
-/// of the default ray mask) and 5 "UI" (the interface, which never joins the world's physics). A game
-/// names the rest when it registers its content, and refers to them by number after that.
+/// Up to 32 named layers of the current engine. The engine names its own: layer 0 "Default", 2
+/// "Ignore Raycast" (left out of the default ray mask) and 5 "UI" (the interface, which never joins
+/// the world's physics). A game names the rest when it registers its content (again after a reset,
+/// as a fresh engine knows only its own), and refers to them by number after that.
 /// </summary>
 public static class Layers
 {
@@ -13,19 +14,7 @@ public static class Layers
     public const int Interface = 5;
     public const int AllLayers = ~0;
 
-    private static readonly string[] Names = new string[MaxLayers];
-
-    static Layers() => ResetToDefaults();
-
-    /// <summary>Only the engine's own layers named.</summary>
-    internal static void ResetToDefaults()
-    {
-        Array.Clear(Names);
-        Names[Default] = "Default";
-        Names[1] = "TransparentFX";
-        Names[IgnoreRaycast] = "Ignore Raycast";
-        Names[Interface] = "UI";
-    }
+    private static string[] Names => EngineRuntime.Current.LayerTable.Names;
 
     /// <summary>
     /// Names a layer slot; returns its index. Naming a slot again with its own name does nothing;
@@ -46,8 +35,9 @@ public static class Layers
     /// <summary>The layer's index, or -1 for a name no layer has.</summary>
     public static int NameToLayer(string name)
     {
+        var names = Names;
         for (int i = 0; i < MaxLayers; i++)
-            if (Names[i] == name) return i;
+            if (names[i] == name) return i;
         return -1;
     }
 

@@ -10,9 +10,11 @@ namespace Hullbreaker.Engine;
 public sealed class ObjectTemplate
 {
     private readonly Func<GameObject> _build;
+    private readonly EngineRuntime _runtime;
 
-    internal ObjectTemplate(string path, Func<GameObject> build)
+    internal ObjectTemplate(string path, Func<GameObject> build, EngineRuntime runtime)
     {
+        _runtime = runtime;
         Path = path;
         Name = path[(path.LastIndexOf('/') + 1)..];
         _build = build;
@@ -27,7 +29,7 @@ public sealed class ObjectTemplate
 
     public GameObject Instantiate(Vector3 position, Quaternion rotation, Transform parent = null)
     {
-        var runtime = EngineRuntime.Current;
+        var runtime = _runtime.EnsureCurrent(this);
         GameObject root;
         using (runtime.BeginBatch())
         {

@@ -1,24 +1,33 @@
 namespace Hullbreaker.Engine;
 
 /// <summary>
-/// Scenes are recipes registered by name. Loading one destroys every object not kept across loads
-/// and builds the new scene in one batch, at the safe point at the end of a frame.
+/// Scenes are recipes registered by name with the current engine (the game registers them with its
+/// content, again after a reset). Loading one destroys every object not kept across loads and
+/// builds the new scene in one batch, at the safe point at the end of a frame.
 /// </summary>
 public static class SceneManager
 {
-    private static readonly Dictionary<string, Action> Recipes = new(StringComparer.Ordinal);
-    private static SceneLoadOperation _pending;
+    private static SceneState S => EngineRuntime.Current.Scenes;
+    private static Dictionary<string, Action> Recipes => S.Recipes;
 
-    public static string ActiveSceneName { get; private set; } = "";
+    public static string ActiveSceneName => S.ActiveSceneName;
 
     /// <summary>True while the old scene's objects are being taken down for the next scene.</summary>
-    public static bool IsUnloading { get; private set; }
+    public static bool IsUnloading => S.IsUnloading;
 
     /// <summary>Raised after the old scene's objects are gone and before the new one is built.</summary>
-    public static event Action<string> SceneLoading;
+    public static event Action<string> SceneLoading
+    {
+        add => S.Loading += value;
+        remove => S.Loading -= value;
+    }
 
     /// <summary>Raised after a scene has been built and woken.</summary>
-    public static event Action<string> SceneLoaded;
+    public static event Action<string> SceneLoaded
+    {
+        add => S.Loaded += value;
+        remove => S.Loaded -= value;
+    }
 
     public static void Register(string name, Action build)
     {
@@ -42,8 +51,9 @@ public static class SceneManager
     public static SceneLoadOperation LoadSceneAsync(string name)
     {
         EnsureKnown(name);
-        _pending = new SceneLoadOperation(name) { Progress = 0.9f };
-        return _pending;
+        var op = new SceneLoadOperation(name) { Progress = 0.9f };
+        S.Pending = op;
+        return op;
     }
 
     public static SceneLoadOperation RestartScene() => LoadScene(ActiveSceneName);
@@ -52,50 +62,34 @@ public static class SceneManager
     public static void LoadSceneNow(string name)
     {
         EnsureKnown(name);
-        Build(name);
+        Build(EngineRuntime.Current, name);
     }
 
-    internal static void RunPendingLoad()
+    internal static void Build(EngineRuntime runtime, string name)
     {
-        var op = _pending;
-        if (op == null || !op.AllowSceneActivation) return;
-        _pending = null;
-        Build(op.SceneName);
-        op.Progress = 1f;
-        op.IsDone = true;
-    }
-
-    private static void Build(string name)
-    {
-        var runtime = EngineRuntime.Current;
-        IsUnloading = true;
+        var state = runtime.Scenes;
+        state.IsUnloading = true;
         try
         {
             runtime.DestroySceneObjects();
         }
         finally
         {
-            IsUnloading = false;
+            state.IsUnloading = false;
         }
-        ActiveSceneName = name;
+        state.ActiveSceneName = name;
         // Each scene sets its own light and atmosphere; none carries over from the last one.
         RenderSettings.Reset();
-        SceneLoading?.Invoke(name);
+        state.Loading?.Invoke(name);
         using (runtime.BeginBatch())
-            Recipes[name]();
-        SceneLoaded?.Invoke(name);
+            state.Recipes[name]();
+        state.Loaded?.Invoke(name);
     }
 
     private static void EnsureKnown(string name)
     {
         if (!Exists(name))
             throw new UnknownSceneException(name, Recipes.Keys);
-    }
-
-    internal static void ResetState()
-    {
-        _pending = null;
-        ActiveSceneName = "";
     }
 }
 

@@ -1,14 +1,18 @@
 namespace Hullbreaker.Engine;
 
-/// <summary>Object templates by resource path. The game registers its content once at start.</summary>
+/// <summary>
+/// The current engine's object templates by resource path. The game registers its content at
+/// start, and again after a reset (a fresh engine has none).
+/// </summary>
 public static class Templates
 {
-    private static readonly Dictionary<string, ObjectTemplate> ByPath = new(StringComparer.Ordinal);
+    private static Dictionary<string, ObjectTemplate> ByPath => EngineRuntime.Current.TemplateTable;
 
     public static void Register(string path, Func<GameObject> build)
     {
         if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException("a template needs a path");
-        ByPath[path] = new ObjectTemplate(path, build ?? throw new ArgumentNullException(nameof(build)));
+        var runtime = EngineRuntime.Current;
+        runtime.TemplateTable[path] = new ObjectTemplate(path, build ?? throw new ArgumentNullException(nameof(build)), runtime);
     }
 
     /// <summary>The template at this path, or null when there is none.</summary>
@@ -29,6 +33,4 @@ public static class Templates
     }
 
     public static IEnumerable<string> Paths => ByPath.Keys;
-
-    internal static void Clear() => ByPath.Clear();
 }

@@ -154,6 +154,9 @@ public sealed class Transform
 
     public void SetParent(Transform parent, bool worldPositionStays = true)
     {
+        var runtime = GameObject.Runtime;
+        if (parent is not null && parent.GameObject.Runtime != runtime)
+            throw new InvalidOperationException($"'{Name}' and '{parent.Name}' belong to different engines");
         if (parent == this) throw new InvalidOperationException($"'{Name}' cannot be its own parent");
         for (var p = parent; p != null; p = p._parent)
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot be parented under its own child '{parent.Name}'");
@@ -164,10 +167,10 @@ public sealed class Transform
         Vector3 worldScale = LossyScale;
 
         if (_parent != null) _parent._children.Remove(this);
-        else GameObject.Runtime.RemoveRoot(GameObject);
+        else runtime.RemoveRoot(GameObject);
         _parent = parent;
         if (parent != null) parent._children.Add(this);
-        else GameObject.Runtime.AddRoot(GameObject);
+        else runtime.AddRoot(GameObject);
 
         if (worldPositionStays)
         {

@@ -10,20 +10,16 @@ namespace Hullbreaker.Engine;
 /// </summary>
 public static class Input
 {
-    internal static readonly InputSystem Tracker = new();
+    private static InputSystem Tracker => EngineRuntime.Current.Input;
 
     /// <summary>Where touches come from (the window, an input script); none means no touches at all.</summary>
     public static ITouchSource Source => Tracker.Source;
 
     /// <summary>
-    /// Takes touches from <paramref name="source"/> from the next frame on, and joins the input step
-    /// to the frame. Fingers still down on the previous source end as Canceled.
+    /// Takes touches from <paramref name="source"/> from the next frame on. Fingers still down on
+    /// the previous source end as Canceled. A fresh engine (after a reset) has no source.
     /// </summary>
-    public static void UseSource(ITouchSource source)
-    {
-        EngineRuntime.Current.AddSystem(Tracker);
-        Tracker.Source = source;
-    }
+    public static void UseSource(ITouchSource source) => Tracker.Source = source;
 
     public static int TouchCount => Tracker.TouchCount;
 

@@ -10,27 +10,18 @@ public static class GUI
 {
     public const int DefaultFontSize = 16;
 
-    private static readonly List<GuiCommand> Recorded = new(32);
-    private static int _frame = -1;
-    private static EngineRuntime _owner;
-    private static Color _color = Color.White;
-
     public static Color Color
     {
-        get
-        {
-            BeginFrameIfNew();
-            return _color;
-        }
-        set
-        {
-            BeginFrameIfNew();
-            _color = value;
-        }
+        get => BeginFrameIfNew().Color;
+        set => BeginFrameIfNew().Color = value;
     }
 
     /// <summary>Text height in pixels for the labels and boxes that follow.</summary>
-    public static int FontSize { get; set; } = DefaultFontSize;
+    public static int FontSize
+    {
+        get => EngineRuntime.Current.Gui.FontSize;
+        set => EngineRuntime.Current.Gui.FontSize = value;
+    }
 
     public static void Label(Rect position, string text) => Record(GuiCommandKind.Label, position, text, null);
 
@@ -47,21 +38,29 @@ public static class GUI
     /// The calls to draw now: those of this frame, or of the last one when the host runs the GUI
     /// pass after drawing (they are then one frame late rather than lost).
     /// </summary>
-    internal static IReadOnlyList<GuiCommand> Pending =>
-        ReferenceEquals(_owner, EngineRuntime.Current) && _frame >= Time.FrameCount - 1 ? Recorded : Array.Empty<GuiCommand>();
+    internal static IReadOnlyList<GuiCommand> Pending
+    {
+        get
+        {
+            var gui = EngineRuntime.Current.Gui;
+            return gui.Frame >= Time.FrameCount - 1 ? gui.Recorded : Array.Empty<GuiCommand>();
+        }
+    }
 
     private static void Record(GuiCommandKind kind, Rect rect, string text, Texture texture)
     {
-        BeginFrameIfNew();
-        Recorded.Add(new GuiCommand(kind, rect, text ?? "", texture, _color, FontSize));
+        var gui = BeginFrameIfNew();
+        gui.Recorded.Add(new GuiCommand(kind, rect, text ?? "", texture, gui.Color, gui.FontSize));
     }
 
-    private static void BeginFrameIfNew()
+    private static GuiState BeginFrameIfNew()
     {
-        if (_frame == Time.FrameCount && ReferenceEquals(_owner, EngineRuntime.Current)) return;
-        _frame = Time.FrameCount;
-        _owner = EngineRuntime.Current;
-        Recorded.Clear();
-        _color = Color.White;
+        var gui = EngineRuntime.Current.Gui;
+        int frame = Time.FrameCount;
+        if (gui.Frame == frame) return gui;
+        gui.Frame = frame;
+        gui.Recorded.Clear();
+        gui.Color = Color.White;
+        return gui;
     }
 }

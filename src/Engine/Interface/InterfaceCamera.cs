@@ -13,26 +13,21 @@ public static class InterfaceCamera
     public const string ObjectName = "UICamera";
     public const float DefaultOrthographicSize = 0.5f;
 
-    private static GameObject _cached;
-    private static int _missingInFrame = -1;
-    private static EngineRuntime _missingIn;
-    private static int _missingAmong;
-
     /// <summary>The camera's object, or null when the scene has none.</summary>
     public static GameObject Object
     {
         get
         {
-            if (_cached != null && _cached.ActiveInHierarchy) return _cached;
-            _cached = null;
-            // Without a camera every touch would search again: search again only in a new frame or once objects come or go.
             var runtime = EngineRuntime.Current;
-            if (_missingInFrame == Time.FrameCount && ReferenceEquals(_missingIn, runtime) && _missingAmong == runtime.ObjectCount) return null;
-            _cached = GameObject.Find(ObjectName);
-            if (_cached != null) return _cached;
-            _missingInFrame = Time.FrameCount;
-            _missingIn = runtime;
-            _missingAmong = runtime.ObjectCount;
+            var state = runtime.Interface;
+            if (state.Camera != null && state.Camera.ActiveInHierarchy) return state.Camera;
+            state.Camera = null;
+            // Without a camera every touch would search again: search again only in a new frame or once objects come or go.
+            if (state.CameraMissingInFrame == Time.FrameCount && state.CameraMissingAmong == runtime.ObjectCount) return null;
+            state.Camera = GameObject.Find(ObjectName);
+            if (state.Camera != null) return state.Camera;
+            state.CameraMissingInFrame = Time.FrameCount;
+            state.CameraMissingAmong = runtime.ObjectCount;
             return null;
         }
     }
@@ -47,18 +42,16 @@ public static class InterfaceCamera
         }
     }
 
-    private static GameObject _componentOf;
-    private static Camera _component;
-
     /// <summary>The size of the object's orthographic camera; the usual 0.5 when it has none (or a perspective one).</summary>
     internal static float SizeOf(GameObject camera)
     {
-        if (!ReferenceEquals(camera, _componentOf) || _component == null)
+        var state = EngineRuntime.Current.Interface;
+        if (!ReferenceEquals(camera, state.LensOf) || state.Lens == null)
         {
-            _componentOf = camera;
-            _component = camera.GetComponent<Camera>();
+            state.LensOf = camera;
+            state.Lens = camera.GetComponent<Camera>();
         }
-        var c = _component;
+        var c = state.Lens;
         return c != null && c.Orthographic && c.OrthographicSize > 0f ? c.OrthographicSize : DefaultOrthographicSize;
     }
 

@@ -1,24 +1,9 @@
 namespace Hullbreaker.Engine;
 
-/// <summary>The interface colliders that are switched on, in the order they were switched on.</summary>
+/// <summary>The current engine's interface colliders that are switched on, in the order they were switched on.</summary>
 internal static class InterfaceColliders
 {
-    private static readonly List<UIBoxCollider> Items = new();
-    private static EngineRuntime _owner;
-
-    public static List<UIBoxCollider> Active
-    {
-        get
-        {
-            // A fresh engine drops its objects without switching them off first.
-            if (!ReferenceEquals(_owner, EngineRuntime.Current))
-            {
-                Items.Clear();
-                _owner = EngineRuntime.Current;
-            }
-            return Items;
-        }
-    }
+    public static List<UIBoxCollider> Active => EngineRuntime.Current.Interface.Colliders;
 
     public static void Add(UIBoxCollider c)
     {

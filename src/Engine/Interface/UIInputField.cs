@@ -17,10 +17,14 @@ public sealed class UIInputField : UIRectGraphic
 
     public UIInputField() => Size = new Vector2(0.5f, 0.07f);
 
-    private static UIInputField _focused;
+    private static UIInputField FocusedField
+    {
+        get => EngineRuntime.Current.Interface.FocusedField;
+        set => EngineRuntime.Current.Interface.FocusedField = value;
+    }
 
     /// <summary>The field that takes the typing now, or null.</summary>
-    public static UIInputField Focused => _focused == null ? null : _focused;
+    public static UIInputField Focused => FocusedField == null ? null : FocusedField;
 
     public string Text
     {
@@ -59,13 +63,13 @@ public sealed class UIInputField : UIRectGraphic
         if (IsFocused) return;
         var previous = Focused;
         if (previous != null) previous.EndEdit();
-        _focused = this;
+        FocusedField = this;
     }
 
     public void EndEdit()
     {
         if (!IsFocused) return;
-        _focused = null;
+        FocusedField = null;
         EditEnded?.Invoke(Text);
     }
 

@@ -39,14 +39,14 @@ public abstract partial class Collider : Component
     /// <summary>Rebuilds the shape from the current sizes, scale and place in the body.</summary>
     public void Refresh()
     {
-        if (IsActiveAndEnabled) PhysicsWorld.Current.QueueAttach(this);
+        if (IsActiveAndEnabled) Runtime.Physics.QueueAttach(this);
     }
 
-    protected internal sealed override void OnEnable() => PhysicsWorld.Current.QueueAttach(this);
+    protected internal sealed override void OnEnable() => Runtime.Physics.QueueAttach(this);
 
-    protected internal sealed override void OnDisable() => PhysicsWorld.Current.RemoveCollider(this);
+    protected internal sealed override void OnDisable() => Runtime.Physics.RemoveCollider(this);
 
-    protected internal sealed override void OnDestroy() => PhysicsWorld.Current.ForgetCollider(this);
+    protected internal sealed override void OnDestroy() => Runtime.Physics.ForgetCollider(this);
 
     /// <summary>Only static: a triangle mesh has no volume to give a moving body.</summary>
     internal virtual bool StaticOnly => false;

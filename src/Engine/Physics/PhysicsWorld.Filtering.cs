@@ -10,12 +10,9 @@ public sealed partial class PhysicsWorld
     private readonly uint[] _layerCollides = new uint[Layers.MaxLayers];
     private readonly HashSet<ulong> _ignoredPairs = new();
 
-    private void ResetFiltering()
+    private void InitFiltering()
     {
         Array.Fill(_layerCollides, uint.MaxValue);
-        foreach (var c in _ignoreOwners) c.IgnoredWith = null;
-        _ignoreOwners.Clear();
-        _ignoredPairs.Clear();
         _noPhysicsLayer = Layers.NameToLayer("UI");
     }
 

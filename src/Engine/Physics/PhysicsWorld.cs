@@ -5,9 +5,8 @@ using JRigidBody = Jitter2.Dynamics.RigidBody;
 namespace Hullbreaker.Engine;
 
 /// <summary>
-/// The world's rigid-body physics over Jitter2, one per process. It joins the engine's frame the
-/// first time a body or collider is made and stays across <see cref="EngineRuntime.Reset"/>,
-/// which empties it.
+/// The world's rigid-body physics over Jitter2, one per engine, made the first time a body,
+/// collider or query asks for it. A reset engine's world is let go with it.
 ///
 /// One step: pending colliders join their bodies → each body takes teleports, forces, gravity and
 /// drag → static colliders follow their objects → Jitter steps (single-threaded, deterministic
@@ -17,39 +16,23 @@ public sealed partial class PhysicsWorld : IEngineSystem
 {
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
-    private static PhysicsWorld _current;
-
     private World _world;
-    private EngineRuntime _registeredWith;
     private readonly PhysicsFilter _filter;
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _staticColliders = new();
     private readonly HashSet<Collider> _inWorld = new();
     private readonly Dictionary<ulong, Collider> _shapeOwners = new();
 
-    private PhysicsWorld()
+    internal PhysicsWorld()
     {
         _filter = new PhysicsFilter(this);
         _world = CreateJitterWorld();
-        ResetFiltering();
+        InitFiltering();
         InitQueries();
     }
 
-    /// <summary>The physics world, joined to the current engine.</summary>
-    public static PhysicsWorld Current
-    {
-        get
-        {
-            var w = _current ??= new PhysicsWorld();
-            var runtime = EngineRuntime.Current;
-            if (!ReferenceEquals(w._registeredWith, runtime))
-            {
-                runtime.AddSystem(w);
-                w._registeredWith = runtime;
-            }
-            return w;
-        }
-    }
+    /// <summary>The current engine's physics world.</summary>
+    public static PhysicsWorld Current => EngineRuntime.Current.Physics;
 
     /// <summary>Acceleration of every body that uses gravity, in units per second squared.</summary>
     public Vector3 Gravity { get; set; } = DefaultGravity;
@@ -79,8 +62,8 @@ public sealed partial class PhysicsWorld : IEngineSystem
         return world;
     }
 
-    /// <summary>Drops every body and collider and every setting; the engine is being emptied.</summary>
-    void IEngineSystem.Reset()
+    /// <summary>The engine was reset: every body lets go of its Jitter body, and the Jitter world goes.</summary>
+    void IEngineSystem.Retire()
     {
         foreach (var b in _bodies)
         {
@@ -95,11 +78,10 @@ public sealed partial class PhysicsWorld : IEngineSystem
         _inWorld.Clear();
         _shapeOwners.Clear();
         _pendingAttach.Clear();
+        foreach (var c in _ignoreOwners) c.IgnoredWith = null;
+        _ignoreOwners.Clear();
         ResetContacts();
-        ResetFiltering();
-        Gravity = DefaultGravity;
         _world.Dispose();
-        _world = CreateJitterWorld();
     }
 
     // ---- bodies ------------------------------------------------------------------------------

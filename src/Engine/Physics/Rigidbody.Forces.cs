@@ -16,6 +16,8 @@ public sealed partial class Rigidbody
     /// <summary>A force in world space through the centre of mass. A kinematic body takes no forces.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
+        // A body of a reset engine would take the push without a word: say so instead.
+        if (Body == null && GameObject is not null) _ = Runtime;
         if (_isKinematic) return;
         switch (mode)
         {

@@ -52,7 +52,7 @@ public sealed partial class Rigidbody : Component
         {
             if (_centerOfMass == value) return;
             _centerOfMass = value;
-            if (Body != null) PhysicsWorld.Current.CenterOfMassChanged(this);
+            if (Body != null) Runtime.Physics.CenterOfMassChanged(this);
         }
     }
 
@@ -150,9 +150,9 @@ public sealed partial class Rigidbody : Component
         SyncPoseFromTransform();
     }
 
-    protected internal sealed override void OnEnable() => PhysicsWorld.Current.AddBody(this);
+    protected internal sealed override void OnEnable() => Runtime.Physics.AddBody(this);
 
-    protected internal sealed override void OnDisable() => PhysicsWorld.Current.RemoveBody(this);
+    protected internal sealed override void OnDisable() => Runtime.Physics.RemoveBody(this);
 
     // ---- the world's side -------------------------------------------------------------------
 

@@ -11,8 +11,6 @@ public sealed partial class Camera : Component
 {
     public const string MainCameraName = "MainCamera";
 
-    private static Camera _main;
-
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
@@ -44,23 +42,23 @@ public sealed partial class Camera : Component
     {
         get
         {
-            if (_main != null && _main.IsActiveAndEnabled && IsMainObject(_main.GameObject)) return _main;
-            _main = null;
-            var cameras = RenderRegistry.Cameras;
+            var lists = EngineRuntime.Current.Drawables;
+            var main = lists.MainCamera;
+            if (main != null && main.IsActiveAndEnabled && IsMainObject(main.GameObject)) return main;
+            lists.MainCamera = null;
+            var cameras = lists.Cameras;
             for (int i = 0; i < cameras.Count; i++)
             {
                 if (!IsMainObject(cameras[i].GameObject)) continue;
-                _main = cameras[i];
+                lists.MainCamera = cameras[i];
                 break;
             }
-            return _main;
+            return lists.MainCamera;
         }
     }
 
     /// <summary>Every enabled camera, in no particular order.</summary>
     public static IReadOnlyList<Camera> AllCameras => RenderRegistry.Cameras;
-
-    internal static void ForgetMain() => _main = null;
 
     private static bool IsMainObject(GameObject go) => go.Name == MainCameraName || go.Tag == MainCameraName;
 
@@ -68,8 +66,9 @@ public sealed partial class Camera : Component
 
     protected internal override void OnDisable()
     {
-        RenderRegistry.Remove(RenderRegistry.Cameras, this);
-        if (ReferenceEquals(_main, this)) _main = null;
+        var lists = Runtime.Drawables;
+        RenderRegistry.Remove(lists.Cameras, this);
+        if (ReferenceEquals(lists.MainCamera, this)) lists.MainCamera = null;
     }
 
     /// <summary>Whether this camera draws objects on the given layer.</summary>

@@ -5,16 +5,13 @@ namespace Hullbreaker.Engine;
 /// <summary>
 /// Lines drawn in the world for a while, to see what the logic sees (look-ahead rays, targets).
 /// Kept in a fixed pool (when it is full a new line takes the place of an old one); drawn by every
-/// camera, and simply kept in a headless run.
+/// camera, and simply kept in a headless run. The lines belong to the current engine.
 /// </summary>
 public static class DebugDraw
 {
     public const int Capacity = 1024;
 
-    private static readonly DebugLine[] Lines = new DebugLine[Capacity];
-    private static int _count;
-    private static int _replace;
-    private static EngineRuntime _owner;
+    private static DebugLines Pool => EngineRuntime.Current.DebugLines;
 
     internal struct DebugLine
     {
@@ -24,27 +21,20 @@ public static class DebugDraw
         public float Until;
     }
 
-    public static int Count
-    {
-        get
-        {
-            Sync();
-            return _count;
-        }
-    }
+    public static int Count => Pool.Count;
 
     /// <summary>A line from <paramref name="from"/> to <paramref name="to"/>, shown for <paramref name="seconds"/> of game time (0: this frame only).</summary>
     public static void Line(Vector3 from, Vector3 to, Color color, float seconds = 0f)
     {
-        Sync();
+        var pool = Pool;
         var line = new DebugLine { From = from, To = to, Color = color, Until = Time.GameTime + MathF.Max(0f, seconds) };
-        if (_count < Capacity)
+        if (pool.Count < Capacity)
         {
-            Lines[_count++] = line;
+            pool.Lines[pool.Count++] = line;
             return;
         }
-        Lines[_replace] = line;
-        _replace = (_replace + 1) % Capacity;
+        pool.Lines[pool.Replace] = line;
+        pool.Replace = (pool.Replace + 1) % Capacity;
     }
 
     /// <summary>A ray from <paramref name="start"/> along <paramref name="direction"/> (its length is the line's).</summary>
@@ -53,29 +43,22 @@ public static class DebugDraw
 
     public static void Clear()
     {
-        _count = 0;
-        _replace = 0;
+        var pool = Pool;
+        pool.Count = 0;
+        pool.Replace = 0;
     }
 
     /// <summary>The lines still shown at game time <paramref name="now"/>; expired ones are dropped.</summary>
     internal static ReadOnlySpan<DebugLine> Live(float now)
     {
-        Sync();
-        for (int i = 0; i < _count; i++)
+        var pool = Pool;
+        var lines = pool.Lines;
+        for (int i = 0; i < pool.Count; i++)
         {
-            if (Lines[i].Until >= now) continue;
-            Lines[i] = Lines[--_count];
+            if (lines[i].Until >= now) continue;
+            lines[i] = lines[--pool.Count];
             i--;
         }
-        return Lines.AsSpan(0, _count);
-    }
-
-    /// <summary>Lines belong to one engine instance: a reset engine starts with none.</summary>
-    private static void Sync()
-    {
-        var current = EngineRuntime.Current;
-        if (ReferenceEquals(current, _owner)) return;
-        _owner = current;
-        Clear();
+        return lines.AsSpan(0, pool.Count);
     }
 }

@@ -1,41 +1,19 @@
 namespace Hullbreaker.Engine;
 
 /// <summary>
-/// The enabled cameras, lights and drawables, kept by the components themselves as they are
-/// enabled and disabled, so drawing a frame walks only what can be drawn. The objects of a reset
-/// engine go without being disabled, so the lists belong to one engine instance and start empty
-/// for the next.
+/// The current engine's enabled cameras, lights and drawables (see <see cref="DrawableLists"/>),
+/// kept by the components themselves as they are enabled and disabled, so drawing a frame walks
+/// only what can be drawn.
 /// </summary>
 internal static class RenderRegistry
 {
-    private static EngineRuntime _owner;
-    private static readonly List<Camera> _cameras = new();
-    private static readonly List<MeshRenderer> _renderers = new();
-    private static readonly List<Light> _lights = new();
-    private static readonly List<ParticleEmitter> _emitters = new();
-    private static readonly List<TrailRenderer> _trails = new();
+    private static DrawableLists L => EngineRuntime.Current.Drawables;
 
-    public static List<Camera> Cameras => Synced(_cameras);
-    public static List<MeshRenderer> Renderers => Synced(_renderers);
-    public static List<Light> Lights => Synced(_lights);
-    public static List<ParticleEmitter> Emitters => Synced(_emitters);
-    public static List<TrailRenderer> Trails => Synced(_trails);
-
-    private static List<T> Synced<T>(List<T> list)
-    {
-        var current = EngineRuntime.Current;
-        if (!ReferenceEquals(current, _owner))
-        {
-            _owner = current;
-            _cameras.Clear();
-            _renderers.Clear();
-            _lights.Clear();
-            _emitters.Clear();
-            _trails.Clear();
-            Camera.ForgetMain();
-        }
-        return list;
-    }
+    public static List<Camera> Cameras => L.Cameras;
+    public static List<MeshRenderer> Renderers => L.Renderers;
+    public static List<Light> Lights => L.Lights;
+    public static List<ParticleEmitter> Emitters => L.Emitters;
+    public static List<TrailRenderer> Trails => L.Trails;
 
     public static void Add<T>(List<T> list, T item) where T : Component
     {

@@ -2,27 +2,12 @@ namespace Hullbreaker.Engine;
 
 /// <summary>
 /// Light and atmosphere shared by every camera: ambient light, linear distance fog and the sky.
-/// A fresh engine (after <see cref="EngineRuntime.Reset"/>) and every scene load start from the
-/// defaults; a scene's recipe sets what it wants.
+/// They belong to the current engine: a fresh engine (after <see cref="EngineRuntime.Reset"/>) and
+/// every scene load start from the defaults; a scene's recipe sets what it wants.
 /// </summary>
 public static class RenderSettings
 {
-    private static EngineRuntime _owner;
-    private static State _state;
-
-    private static State S
-    {
-        get
-        {
-            var current = EngineRuntime.Current;
-            if (!ReferenceEquals(current, _owner) || _state == null)
-            {
-                _owner = current;
-                _state = new State();
-            }
-            return _state;
-        }
-    }
+    private static State S => EngineRuntime.Current.Atmosphere;
 
     public static Color AmbientColor { get => S.AmbientColor; set => S.AmbientColor = value; }
 
@@ -41,9 +26,9 @@ public static class RenderSettings
     public static Light Sun { get => S.Sun; set => S.Sun = value; }
 
     /// <summary>Back to the defaults: grey ambient light, no fog, the default sky.</summary>
-    public static void Reset() => _state = null;
+    public static void Reset() => EngineRuntime.Current.Atmosphere = new State();
 
-    private sealed class State
+    internal sealed class State
     {
         public Color AmbientColor = new(0.4f, 0.42f, 0.45f);
         public bool Fog;

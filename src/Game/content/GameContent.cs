@@ -5,12 +5,12 @@ using Hullbreaker.Weapons;
 namespace Hullbreaker.Content;
 
 /// <summary>
-/// Names the game's layers and registers every scene and object template of the game with the engine. The program calls it
-/// once at start; each content area adds its own registration call here.
+/// Names the game's layers and registers every scene and object template of the game with the
+/// current engine. The program calls it once at start, and again after a reset (a fresh engine
+/// knows no content); each content area adds its own registration call here.
 /// </summary>
 public static class GameContent
 {
-    private static bool _registered;
 
     /// <summary>The scene the program opens when none is asked for: free sailing, until the menus exist.</summary>
     public const string DefaultScene = OceanScene.Name;
@@ -18,8 +18,6 @@ public static class GameContent
     public static void RegisterAll()
     {
         GameLayers.define();
-        if (_registered) return;
-        _registered = true;
         EngineDemoScene.Register();
         VesselTemplates.RegisterAll();
         GalleryScene.Register();

@@ -58,7 +58,7 @@ public sealed class GameScriptTests : IDisposable
         Assert.True(MathF.Abs(Mathx.DeltaAngle(heading, 120f)) < 5f, $"the save should keep the vessel's heading of about 120°, not {heading}°");
 
         _run.restart();
-        _run.load(scene);
+        _run.load(StartScenes.register("free-resume", GameManager.GameType.FREE, GameScript.FirstStartPositionName));
         _run.step();
         var again = player.Transform;
         Assert.True(MathF.Abs(again.Position.X - saved.X) < 0.05f && MathF.Abs(again.Position.Z - saved.Z) < 0.05f,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hullbreaker.CameraViews;
 using Hullbreaker.Engine;
+using Hullbreaker.Game.Tests.Support;
 using Xunit;
 
 namespace Hullbreaker.Game.Tests.CameraViews;
@@ -15,7 +16,7 @@ public sealed class SmoothFollowTests
 
     public SmoothFollowTests()
     {
-        EngineRuntime.Reset();
+        FreshEngine.start();
         _runner = new HeadlessRunner(FrameTime);
     }
 

@@ -155,7 +155,7 @@ public class ProgramTests
         Console.SetOut(TextWriter.Null);
         try
         {
-            EngineRuntime.Reset();
+            FreshEngine.start();
             return Hullbreaker.App.Program.Main(args);
         }
         finally

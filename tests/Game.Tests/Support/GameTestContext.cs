@@ -19,7 +19,7 @@ public sealed class GameTestContext : IDisposable
         Log.ToConsole = false;
         Log.LineWritten += collect;
         DataFolder.Use(dataFolder);
-        EngineRuntime.Reset();
+        FreshEngine.start();
         GameRandom.Seed(1234);
         startRun();
     }

@@ -46,12 +46,16 @@ public sealed class PlayRun : IDisposable
         while (Time.UnscaledTime + 1e-6f < time) runner.Step();
     }
 
-    /// <summary>Quits and starts the game again on the same data folder: a new run of the program.</summary>
+    /// <summary>
+    /// Quits and starts the game again on the same data folder: a new run of the program, whose
+    /// fresh engine knows only the game's own content (a test registers its own scenes again).
+    /// </summary>
     public void restart()
     {
         context.restart();
-        EngineRuntime.Reset();
+        FreshEngine.start();
         resetControls();
+        GameContent.RegisterAll();
     }
 
     public void Dispose()
