@@ -1,0 +1,21 @@
+using Hullbreaker.Engine;
+
+namespace Hullbreaker.Content;
+
+/// <summary>A checkpoint reached: a clear sonar ping with its echo coming back.</summary>
+public static class CheckpointPing
+{
+    public const float Seconds = 1.2f;
+
+    public static AudioClip create()
+    {
+        int rate = ClipShaping.Rate;
+        var buffer = Synth.Buffer(Seconds, rate);
+        var ping = Synth.Slice(buffer, 0f, 0.5f, rate);
+        Synth.AddOscillator(ping, Waveform.Sine, 1480f, 1460f, 0.8f, rate, Envelope.Percussive(0.003f, 2.2f));
+        Synth.AddOscillator(ping, Waveform.Sine, 2960f, 2920f, 0.1f, rate, Envelope.Percussive(0.003f, 3f));
+        Synth.Echo(buffer, 0.28f, 0.35f, rate);
+        Synth.ApplyEnvelope(buffer, Envelope.Held(0.002f, 0.25f), rate);
+        return ClipShaping.finish("checkpoint", buffer, 0.8f);
+    }
+}
