@@ -1,3 +1,4 @@
+using Hullbreaker.Audio;
 using Hullbreaker.Battle;
 using Hullbreaker.CameraViews;
 using Hullbreaker.Controls;
@@ -19,6 +20,8 @@ internal static class GameState
         GameHooks.reset();
         StatisticsUtil.reset();
         StoredValue.reset();
+        SoundEffects.resetForTests();
+        MusicScript.resetForTests();
         Debuger.reset();
         Adverts.reset();
         InputManager.resetForTests();

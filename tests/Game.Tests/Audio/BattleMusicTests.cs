@@ -1,0 +1,39 @@
+using Hullbreaker.Engine;
+using Hullbreaker.Game.Tests.Worlds;
+using Xunit;
+
+namespace Hullbreaker.Game.Tests.Audio;
+
+/// <summary>The battle scene's music sounds only while the battle is paused.</summary>
+public sealed class BattleMusicTests : IDisposable
+{
+    private readonly PlayRun _run = new();
+
+    public BattleMusicTests() => AudioScenes.register();
+
+    public void Dispose() => _run.Dispose();
+
+    [Fact]
+    public void The_battle_music_follows_the_pause_within_29_frames()
+    {
+        _run.load(AudioScenes.Battle);
+        var music = GameObject.Find("GameMusic").GetComponent<AudioSource>();
+        _run.step(40);
+        Assert.False(music.Enabled, "the battle music should be silent while the battle runs");
+
+        foreach (var (timeScale, heard) in new[] { (0f, true), (1f, false), (0f, true) })
+        {
+            Time.TimeScale = timeScale;
+            int frames = 0;
+            while (music.Enabled != heard && frames < 40)
+            {
+                _run.step();
+                frames++;
+            }
+            Assert.True(music.Enabled == heard && frames <= 29,
+                $"at time scale {timeScale} the battle music should be {(heard ? "on" : "off")} within 29 frames, it took {frames}");
+            if (heard) Assert.True(music.IsPlaying, "enabled battle music should be playing");
+            _run.step(7);
+        }
+    }
+}
