@@ -4,11 +4,13 @@ using Hullbreaker.Game.Tests.Support;
 
 namespace Hullbreaker.Game.Tests.Widgets;
 
-/// <summary>A fresh game with no scene: widgets are put on plain objects and frames stepped at 60 a second.</summary>
+/// <summary>A fresh game with no scene: widgets are put on plain objects and frames stepped at a fixed rate (60 a second unless told).</summary>
 public sealed class WidgetRun : IDisposable
 {
+    public WidgetRun(float framesPerSecond = 60f) => runner = new HeadlessRunner(1f / framesPerSecond);
+
     public GameTestContext context { get; } = new();
-    public HeadlessRunner runner { get; } = new(1f / 60f);
+    public HeadlessRunner runner { get; }
 
     /// <summary>An object holding a component whose fields are set before it wakes.</summary>
     public static T make<T>(string name, Action<T> setup = null, Transform parent = null, Vector3 at = default) where T : Component, new()
