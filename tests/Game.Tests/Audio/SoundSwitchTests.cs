@@ -65,6 +65,7 @@ public sealed class SoundSwitchTests : IDisposable
         // Killed, not closed: only what was already on disk survives.
         Prefs.Reset();
         _run.restart();
+        AudioScenes.register();
         Assert.False(AudioListener.Pause, "a new run should start with the engine's audio free");
         _run.load(AudioScenes.Home);
 
