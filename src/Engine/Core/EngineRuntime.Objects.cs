@@ -27,6 +27,7 @@ public sealed partial class EngineRuntime
     {
         if (!_roots.Remove(go)) return;
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
+        HierarchyMoved();
     }
 
     // ---- building in batches -----------------------------------------------------------------
@@ -131,6 +132,7 @@ public sealed partial class EngineRuntime
             if (c.Callbacks.Has(CallbackMask.LateUpdate)) _lateUpdate.Add(c);
             if (c.Callbacks.Has(CallbackMask.FixedUpdate)) _fixedUpdate.Add(c);
             if (c.Callbacks.Has(CallbackMask.OnGUI)) _gui.Add(c);
+            if (c is UIGraphic graphic) InterfaceGraphics.Add(graphic);
             Guard(c, "OnEnable", c.OnEnable);
             if (!c.Started && !c.StartQueued)
             {
@@ -149,6 +151,7 @@ public sealed partial class EngineRuntime
 
     private void Unlist(Component c)
     {
+        if (c is UIGraphic graphic) InterfaceGraphics.Remove(graphic);
         _update.Remove(c);
         _lateUpdate.Remove(c);
         _fixedUpdate.Remove(c);

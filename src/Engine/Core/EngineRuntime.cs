@@ -48,6 +48,16 @@ public sealed partial class EngineRuntime
     internal RoutineRunner Routines { get; } = new();
     public FrameTimings Timings { get; } = new();
 
+    /// <summary>The interface graphics to draw, in their draw order.</summary>
+    public InterfaceGraphics InterfaceGraphics { get; }
+
+    /// <summary>Counts the moves of objects in the hierarchy (new parents, new sibling places).</summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyMoved() => HierarchyVersion++;
+
+    private EngineRuntime() => InterfaceGraphics = new InterfaceGraphics(this);
+
     public int ObjectCount => _objects.Count;
     public IReadOnlyList<GameObject> RootObjects => _roots;
     public int PendingTimedCalls => Timers.Count;

@@ -180,6 +180,7 @@ public sealed class Transform
             LocalScale = new Vector3(SafeDiv(worldScale.X, ps.X), SafeDiv(worldScale.Y, ps.Y), SafeDiv(worldScale.Z, ps.Z));
         }
         MarkDirty();
+        GameObject.Runtime.HierarchyMoved();
         GameObject.OnParentChanged();
     }
 
@@ -197,6 +198,7 @@ public sealed class Transform
         var list = _parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        GameObject.Runtime.HierarchyMoved();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

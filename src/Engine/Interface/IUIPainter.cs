@@ -1,11 +1,12 @@
 namespace Hullbreaker.Engine;
 
 /// <summary>
-/// What interface graphics draw with. Everything is given in the graphic's own plane: x right,
-/// y up, in the object's local units; the painter carries it through the object's transform and
-/// the camera that sees it onto the screen.
+/// What interface graphics draw with, a game's own graphics included (override
+/// <see cref="UIGraphic.Paint"/>). Everything is given in the graphic's own plane: x right, y up, in
+/// the object's local units; the painter carries it through the object's transform and the camera
+/// that sees it onto the screen, and fades it by the graphic's <see cref="UIGraphic.Opacity"/>.
 /// </summary>
-internal interface IUIPainter
+public interface IUIPainter
 {
     void FillRect(Rect local, Color color);
 

@@ -1,7 +1,10 @@
 namespace Hullbreaker.Engine;
 
-/// <summary>A text as written (maybe with colour tags) and as drawn: parsed again only when it changes.</summary>
-internal sealed class TextContent
+/// <summary>
+/// A text as written (maybe with colour tags) and as drawn: parsed again only when it changes. A
+/// graphic that draws words keeps one and hands it to <see cref="IUIPainter.DrawText"/> each frame.
+/// </summary>
+public sealed class TextContent
 {
     private string _source = "";
     private bool _rich = true;
@@ -35,7 +38,7 @@ internal sealed class TextContent
     /// <summary>The characters that are drawn.</summary>
     public string Plain { get; private set; } = "";
 
-    public List<TextRun> Runs { get; } = new();
+    internal List<TextRun> Runs { get; } = new();
 
     private void Reparse()
     {

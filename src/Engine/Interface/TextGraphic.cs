@@ -33,7 +33,7 @@ public abstract class TextGraphic : UIRectGraphic
     private protected abstract float LineHeight { get; }
     private protected abstract TextAnchor Placement { get; }
 
-    internal override void Paint(IUIPainter painter)
+    protected internal override void Paint(IUIPainter painter)
     {
         if (_content.Plain.Length == 0 || Color.A <= 0f) return;
         painter.DrawText(_content, LocalRect, Placement, LineHeight, Color, Bold);

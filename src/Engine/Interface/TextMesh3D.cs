@@ -15,5 +15,5 @@ public sealed class TextMesh3D : TextGraphic
     private protected override float LineHeight => CharacterSize;
     private protected override TextAnchor Placement => Anchor;
 
-    internal override bool Billboard => FaceCamera;
+    protected internal override bool Billboard => FaceCamera;
 }

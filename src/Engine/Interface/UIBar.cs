@@ -27,7 +27,7 @@ public class UIBar : UIRectGraphic
         _ => new Rect(full.X, full.Y, full.Width * fill, full.Height),
     };
 
-    internal override void Paint(IUIPainter painter)
+    protected internal override void Paint(IUIPainter painter)
     {
         if (BackgroundColor.A > 0f) painter.FillRect(LocalRect, BackgroundColor);
         if (_fill > 0f && FillColor.A > 0f) painter.FillRect(FillRect, FillColor);

@@ -6,7 +6,7 @@ public sealed class UIImage : UIRectGraphic
     public Color Color { get; set; } = Color.White;
     public Texture Texture { get; set; }
 
-    internal override void Paint(IUIPainter painter)
+    protected internal override void Paint(IUIPainter painter)
     {
         if (Color.A <= 0f) return;
         if (Texture != null) painter.DrawTexture(LocalRect, Texture, Color);

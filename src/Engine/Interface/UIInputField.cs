@@ -144,7 +144,7 @@ public sealed class UIInputField : UIRectGraphic
         _ownCollider.Size = new Vector3(r.Width, r.Height, 0f);
     }
 
-    internal override void Paint(IUIPainter painter)
+    protected internal override void Paint(IUIPainter painter)
     {
         var box = LocalRect;
         if (BackgroundColor.A > 0f) painter.FillRect(box, BackgroundColor);

@@ -6,7 +6,8 @@ namespace Hullbreaker.Engine;
 /// <summary>
 /// Draws the interface over the drawn world: first the graphics that float in the world (name
 /// plates, labels), seen by the main camera; then every interface graphic on the layer "UI", seen
-/// by the "UICamera", in hierarchy order so that later siblings lie on top; then the calls of the
+/// by the "UICamera", in hierarchy order so that later siblings lie on top (the order
+/// <see cref="InterfaceGraphics"/> keeps); then the calls of the
 /// immediate-mode pass. Nothing is tested against the world's depth: the interface is always in front.
 /// </summary>
 public sealed class InterfacePass : IRenderPass
@@ -46,29 +47,20 @@ public sealed class InterfacePass : IRenderPass
         var toWorld = graphic.Billboard
             ? Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(viewer.Rotation) * Matrix4x4.CreateTranslation(t.Position)
             : t.LocalToWorld;
-        _painter.Begin(toWorld, space, uiCamera, worldCamera);
+        _painter.Begin(toWorld, space, uiCamera, worldCamera, graphic.Opacity);
         graphic.Paint(_painter);
     }
 
+    /// <summary>Splits the listed graphics, already in draw order, into those in the world and those on the interface.</summary>
     private void Collect()
     {
         _inWorld.Clear();
         _onInterface.Clear();
-        int uiLayer = Layers.NameToLayer(InterfaceRaycaster.LayerName);
-        var roots = EngineRuntime.Current.RootObjects;
-        for (int i = 0; i < roots.Count; i++) Collect(roots[i], uiLayer);
-    }
-
-    private void Collect(GameObject go, int uiLayer)
-    {
-        if (!go.ActiveInHierarchy) return;
-        var components = go.ComponentList;
-        for (int i = 0; i < components.Count; i++)
+        var graphics = EngineRuntime.Current.InterfaceGraphics.InDrawOrder();
+        for (int i = 0; i < graphics.Count; i++)
         {
-            if (components[i] is not UIGraphic g || !g.IsActiveAndEnabled) continue;
-            (go.Layer == uiLayer ? _onInterface : _inWorld).Add(g);
+            var g = graphics[i];
+            (g.GameObject.Layer == Layers.Interface ? _onInterface : _inWorld).Add(g);
         }
-        var children = go.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i].GameObject, uiLayer);
     }
 }

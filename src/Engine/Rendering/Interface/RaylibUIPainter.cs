@@ -15,10 +15,12 @@ internal sealed partial class RaylibUIPainter : IUIPainter
     private PaintSpace _space;
     private GameObject _interfaceCamera;
     private Camera _worldCamera;
+    private float _opacity = 1f;
 
-    public void Begin(in Matrix4x4 toWorld, PaintSpace space, GameObject interfaceCamera = null, Camera worldCamera = null)
+    public void Begin(in Matrix4x4 toWorld, PaintSpace space, GameObject interfaceCamera = null, Camera worldCamera = null, float opacity = 1f)
     {
         _toWorld = toWorld;
+        _opacity = opacity;
         _space = space;
         _interfaceCamera = interfaceCamera;
         _worldCamera = worldCamera;
@@ -61,11 +63,11 @@ internal sealed partial class RaylibUIPainter : IUIPainter
 
     private void Quad(Rect local, uint textureId, Vector2 uvMin, Vector2 uvMax, Color color)
     {
-        if (local.Width == 0f || local.Height == 0f) return;
+        if (local.Width == 0f || local.Height == 0f || _opacity <= 0f) return;
         if (!Project(new Vector2(local.X, local.YMax), out var tl) || !Project(new Vector2(local.X, local.Y), out var bl)
             || !Project(new Vector2(local.XMax, local.Y), out var br) || !Project(new Vector2(local.XMax, local.YMax), out var tr))
             return;
-        ScreenQuads.Draw(textureId, tl, bl, br, tr, uvMin, uvMax, color);
+        ScreenQuads.Draw(textureId, tl, bl, br, tr, uvMin, uvMax, _opacity < 1f ? color.WithAlpha(color.A * _opacity) : color);
     }
 
     /// <summary>How many window pixels a local length along the graphic's up axis covers here.</summary>
