@@ -19,11 +19,6 @@ public static class BattleInterface
     private const float PadDepth = 10f;
     private const float ControlDepth = 9f;
 
-    private static readonly Color Panel = new(0.05f, 0.12f, 0.18f, 0.45f);
-    private static readonly Color Marking = new(0.85f, 0.95f, 1f, 0.85f);
-    private static readonly Color Knob = new(1f, 0.78f, 0.25f, 0.95f);
-    private static readonly Color Hint = new(0.85f, 0.95f, 1f, 0.22f);
-
     /// <summary>Builds the input manager first, so its step runs before any control reads the touches.</summary>
     public static GameObject build()
     {
@@ -42,33 +37,32 @@ public static class BattleInterface
         buildSteering(uiCamera.Transform);
         buildThrottle(uiCamera.Transform);
         // The game steers with the pad and the lever only; the other layouts have nothing to hold yet.
-        child(uiCamera.Transform, "ControlTypeSwitcher", Vector3.Zero).AddComponent<ControlTypeSwitcher>().currentControlType = GameSettings.currentControlTypeSetting;
+        InterfaceKit.child(uiCamera.Transform, "ControlTypeSwitcher", Vector3.Zero).AddComponent<ControlTypeSwitcher>().currentControlType = GameSettings.currentControlTypeSetting;
         return uiCamera;
     }
 
     private static void buildSteering(Transform ui)
     {
-        var pad = child(ui, YokeJoystickScript.PadName, new Vector3(-0.2f, -0.1f, PadDepth));
+        var pad = InterfaceKit.child(ui, YokeJoystickScript.PadName, new Vector3(-0.2f, -0.1f, PadDepth));
         var box = pad.AddComponent<UIBoxCollider>();
         box.Size = new Vector3(1.5f, 0.8f, 0.01f);
         pad.AddComponent<TouchpadScript>();
 
         var restingPlace = new Vector3(-0.55f, -0.22f, ControlDepth);
-        var hint = child(ui, "SteeringHint", restingPlace + new Vector3(0f, 0f, 0.5f));
-        image(hint, InterfaceArt.ThinRing, Hint, 0.24f);
-        var hintText = child(hint.Transform, "SteeringHintText", new Vector3(0f, -0.15f, 0f));
-        text(hintText, "STEER", 0.028f, Hint);
+        var hint = InterfaceKit.child(ui, "SteeringHint", restingPlace + new Vector3(0f, 0f, 0.5f));
+        InterfaceKit.image(hint, InterfaceArt.ThinRing, InterfacePalette.hint, 0.24f);
+        InterfaceKit.label(hint.Transform, "SteeringHintText", new Vector3(0f, -0.15f, 0f), "STEER", InterfaceText.caption, InterfacePalette.hint);
 
-        var root = child(ui, "JoystickRoot", Vector3.Zero);
-        var stickBase = child(root.Transform, "YokeJoystick", restingPlace);
+        var root = InterfaceKit.child(ui, "JoystickRoot", Vector3.Zero);
+        var stickBase = InterfaceKit.child(root.Transform, "YokeJoystick", restingPlace);
         var joystick = stickBase.AddComponent<YokeJoystickScript>();
 
-        var background = child(stickBase.Transform, "JoystickBackground", Vector3.Zero);
-        image(background, InterfaceArt.Ring, Marking, 0.26f);
+        var background = InterfaceKit.child(stickBase.Transform, "JoystickBackground", Vector3.Zero);
+        InterfaceKit.image(background, InterfaceArt.Ring, InterfacePalette.marking, 0.26f);
         background.SetActive(false);
 
-        var knob = child(stickBase.Transform, "Stick", new Vector3(0f, 0f, -0.1f));
-        image(knob, InterfaceArt.Disc, Knob, 0.085f);
+        var knob = InterfaceKit.child(stickBase.Transform, "Stick", new Vector3(0f, 0f, -0.1f));
+        InterfaceKit.image(knob, InterfaceArt.Disc, InterfacePalette.brass, 0.085f);
         knob.SetActive(false);
 
         joystick.stick = knob.Transform;
@@ -77,14 +71,14 @@ public static class BattleInterface
 
     private static void buildThrottle(Transform ui)
     {
-        var rightEdge = child(ui, "RightAnchor", Vector3.Zero);
+        var rightEdge = InterfaceKit.child(ui, "RightAnchor", Vector3.Zero);
         var anchor = rightEdge.AddComponent<GameUIAnchor>();
         anchor.right = true;
         anchor.refresh = true;
 
         var zero = new Vector3(-0.11f, -0.14f, ControlDepth);
-        var track = child(rightEdge.Transform, ThrottleStickScript.TrackName, zero);
-        image(track, null, Panel, 0f).Size = new Vector2(0.055f, 0.3f);
+        var track = InterfaceKit.child(rightEdge.Transform, ThrottleStickScript.TrackName, zero);
+        InterfaceKit.image(track, null, InterfacePalette.glass, 0f).Size = new Vector2(0.055f, 0.3f);
         var box = track.AddComponent<UIBoxCollider>();
         box.Size = new Vector3(0.16f, 0.5f, 0.01f);
 
@@ -92,44 +86,15 @@ public static class BattleInterface
         tick(track.Transform, "ThrottleStop", 0f, "STOP");
         tick(track.Transform, "ThrottleAstern", -0.13f, "ASTERN");
 
-        var lever = child(rightEdge.Transform, "ThrottleStick", zero + new Vector3(0f, 0f, -0.2f));
-        image(lever, null, Knob, 0f).Size = new Vector2(0.1f, 0.035f);
+        var lever = InterfaceKit.child(rightEdge.Transform, "ThrottleStick", zero + new Vector3(0f, 0f, -0.2f));
+        InterfaceKit.image(lever, null, InterfacePalette.brass, 0f).Size = new Vector2(0.1f, 0.035f);
         lever.AddComponent<ThrottleStickScript>();
     }
 
     private static void tick(Transform track, string name, float y, string label)
     {
-        var mark = child(track, name, new Vector3(0f, y, -0.05f));
-        image(mark, null, Marking, 0f).Size = new Vector2(0.075f, 0.004f);
-        var words = child(mark.Transform, name + "Text", new Vector3(-0.075f, 0f, 0f));
-        var t = text(words, label, 0.024f, Marking);
-        t.Alignment = TextAnchor.MiddleRight;
-        t.Pivot = new Vector2(1f, 0.5f);
-    }
-
-    private static GameObject child(Transform parent, string name, Vector3 localPosition)
-    {
-        var go = GameObject.Create(name, parent, localPosition);
-        go.Layer = GameLayers.Interface;
-        return go;
-    }
-
-    private static UIImage image(GameObject go, Texture texture, Color color, float size)
-    {
-        var img = go.AddComponent<UIImage>();
-        img.Texture = texture;
-        img.Color = color;
-        if (size > 0f) img.Size = new Vector2(size, size);
-        return img;
-    }
-
-    private static UIText text(GameObject go, string words, float fontSize, Color color)
-    {
-        var t = go.AddComponent<UIText>();
-        t.Text = words;
-        t.FontSize = fontSize;
-        t.Color = color;
-        t.Size = new Vector2(0.2f, fontSize * 1.4f);
-        return t;
+        var mark = InterfaceKit.child(track, name, new Vector3(0f, y, -0.05f));
+        InterfaceKit.image(mark, null, InterfacePalette.marking, 0f).Size = new Vector2(0.075f, 0.004f);
+        InterfaceKit.label(mark.Transform, name + "Text", new Vector3(-0.075f, 0f, 0f), label, InterfaceText.small, InterfacePalette.marking, TextAnchor.MiddleRight);
     }
 }
