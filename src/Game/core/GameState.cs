@@ -31,5 +31,6 @@ internal static class GameState
         Quality.QualityManager.reset();
         Quality.PerformanceUtilScript.avgFPS = 0f;
         ShotCounter.reset();
+        AI.NavigationManager.reset();
     }
 }

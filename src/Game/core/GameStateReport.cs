@@ -28,12 +28,8 @@ public static class GameStateReport
     {
         var game = GameManager.instance;
         if (!game.isGameFinished) return Playing;
-        return isAlive(game.currentVehicleScript) ? Won : Lost;
+        return WaterObjects.isAlive(game.currentVehicleScript) ? Won : Lost;
     }
-
-    /// <summary>A vessel that exists and has hit points left.</summary>
-    public static bool isAlive(IWaterObject o) =>
-        o is not null && !(o is EngineObject e && e.IsDestroyed) && o.GameObject != null && o.health > 0f;
 
     private static void writeScene(Utf8JsonWriter w) => w.WriteStringValue(SceneManager.ActiveSceneName);
 
@@ -48,9 +44,8 @@ public static class GameStateReport
     private static void writePlayer(Utf8JsonWriter w)
     {
         var player = GameManager.instance.currentVehicleScript;
-        bool exists = player is not null && !(player is EngineObject e && e.IsDestroyed) && player.GameObject != null;
-        w.WriteBoolean("alive", isAlive(player));
-        if (!exists)
+        w.WriteBoolean("alive", WaterObjects.isAlive(player));
+        if (!WaterObjects.exists(player))
         {
             w.WriteNull("health");
             w.WriteNull("position");

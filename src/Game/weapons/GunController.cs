@@ -30,7 +30,7 @@ public sealed class GunController : Component, IGun
 
     private const float noSector = -1.5f;
 
-    public Vector3 targetPosition;
+    public Vector3 targetPosition { get; set; }
     public float inputSteer;
     public Rigidbody parentRigidbody;
     public Transform barrel;

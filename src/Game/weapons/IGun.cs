@@ -8,4 +8,7 @@ public interface IGun
 
     /// <summary>Ordered to aim and fire; cleared when the vessel dies.</summary>
     bool shoot { get; set; }
+
+    /// <summary>Where the behaviour wants the shells to land.</summary>
+    System.Numerics.Vector3 targetPosition { get; set; }
 }

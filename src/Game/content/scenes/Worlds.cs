@@ -10,6 +10,9 @@ public static class Worlds
     {
         BehaviourFactory.register<HumanBehaviourScript>(WaterVehicleScript.BehaviourType.Human);
         BehaviourFactory.register<OnlineBehaviourScript>(WaterVehicleScript.BehaviourType.Online);
+        BehaviourFactory.register<RandomBehaviourScript>(WaterVehicleScript.BehaviourType.Random);
+        BehaviourFactory.register<PatrolBehaviourScript>(WaterVehicleScript.BehaviourType.Patrol);
+        BehaviourFactory.register<BattleBehaviourScript>(WaterVehicleScript.BehaviourType.Battle);
         OceanScene.Register();
         OceanBattleScene.Register();
         ArcticBattleScene.Register();

@@ -181,6 +181,7 @@ public sealed class VesselTemplateTests : IDisposable
         public GunMount mount;
         public float reloadTime { get; set; } = 3f;
         public bool shoot { get; set; }
+        public System.Numerics.Vector3 targetPosition { get; set; }
     }
 
     [Fact]

@@ -17,6 +17,7 @@ public sealed class WeaponsScriptTests : IDisposable
     {
         public float reloadTime { get; set; } = 3f;
         public bool shoot { get; set; } = true;
+        public System.Numerics.Vector3 targetPosition { get; set; }
     }
 
     private sealed class Turret : ISmallRocketTurret
