@@ -1,0 +1,239 @@
+using LiteNetLib;
+
+namespace Hullbreaker.Net;
+
+// What the server sends, read and checked before any event is raised. A message that does not
+// read whole is dropped whole; a call or a record about a view is obeyed only from its owner.
+public sealed partial class RoomClient
+{
+    private void receive(NetPacketReader packet) => receive(packet.RawData, packet.UserDataOffset, packet.UserDataSize);
+
+    internal void receive(byte[] data, int offset, int count)
+    {
+        var r = new WireReader(data, offset, count);
+        var type = (MessageType)r.Byte();
+        try
+        {
+            switch (type)
+            {
+                case MessageType.Welcome: welcome(ref r); break;
+                case MessageType.JoinRandomFailed: joinFailed(ref r); break;
+                case MessageType.Joined: joined(ref r); break;
+                case MessageType.PlayerEntered: entered(ref r); break;
+                case MessageType.PlayerLeft: left(ref r); break;
+                case MessageType.PropertiesChanged: propertiesChanged(ref r); break;
+                case MessageType.NicknameChanged: nicknameChanged(ref r); break;
+                case MessageType.RoomClosed:
+                    if (Room != null && whole(ref r)) { Room.isOpen = false; RoomClosed?.Invoke(); }
+                    break;
+                case MessageType.ViewCreated: viewCreated(ref r); break;
+                case MessageType.ViewDestroyed: viewDestroyed(ref r); break;
+                case MessageType.CreateFailed:
+                {
+                    int request = r.Int();
+                    ushort code = r.UShort();
+                    if (whole(ref r)) CreateFailed?.Invoke(request, code);
+                    break;
+                }
+                case MessageType.CallRelayed: callRelayed(ref r); break;
+                case MessageType.StreamTick: streamTick(ref r); break;
+                default: drop("an unknown message"); break;
+            }
+        }
+        catch (Exception e)
+        {
+            // A handler of the game failed on this message; the connection carries on.
+            _options.Log?.Invoke($"error: a handler failed on a {type} message: {e}");
+        }
+    }
+
+    private bool whole(ref WireReader r)
+    {
+        if (!r.Failed && r.AtEnd) return true;
+        drop("a malformed message");
+        return false;
+    }
+
+    private void drop(string what)
+    {
+        DroppedMessages++;
+        if (DroppedMessages <= 10 || DroppedMessages % 1000 == 0) _options.Log?.Invoke($"dropped {what} from the server ({DroppedMessages} so far)");
+    }
+
+    private void welcome(ref WireReader r)
+    {
+        int id = r.Int();
+        if (State != ClientState.Connecting || !whole(ref r)) return;
+        LocalPlayer = new RoomPlayer(id, _nickname, isLocal: true);
+        State = ClientState.Connected;
+        ConnectedToServer?.Invoke();
+    }
+
+    private void joinFailed(ref WireReader r)
+    {
+        ushort code = r.UShort();
+        string message = r.Text();
+        if (State != ClientState.Joining || !whole(ref r)) return;
+        State = ClientState.Connected;
+        JoinRandomFailed?.Invoke(code, message);
+    }
+
+    private void joined(ref WireReader r)
+    {
+        string name = r.Text();
+        int max = r.Byte();
+        bool open = r.Bool();
+        int count = r.Byte();
+        if (count > Limits.MaxRoomPlayers) r.Fail();
+        var players = new List<RoomPlayer>();
+        for (int i = 0; i < count && !r.Failed; i++) players.Add(readPlayer(ref r));
+        int viewCount = r.UShort();
+        var views = new List<NetView>();
+        for (int i = 0; i < viewCount && !r.Failed; i++) views.Add(readView(ref r));
+        if (State != ClientState.Joining || !whole(ref r)) return;
+
+        Room = new RoomInfo(name, max, open);
+        foreach (var p in players)
+        {
+            if (p.id == LocalPlayer.id)
+            {
+                foreach (var (k, v) in LocalPlayer.properties) p.properties.TryAdd(k, v);
+                Room.players.Add(LocalPlayer);
+            }
+            else Room.players.Add(p);
+        }
+        State = ClientState.InRoom;
+        _nextTick = 0;
+        JoinedRoom?.Invoke();
+        // Objects already in the room appear once the game knows it is in the room.
+        foreach (var v in views) addView(v);
+        // Properties set before the room was joined are the room's too.
+        if (LocalPlayer.properties.Count > 0) SetProperties(new Dictionary<string, NetValue>(LocalPlayer.properties));
+    }
+
+    private void entered(ref WireReader r)
+    {
+        var p = readPlayer(ref r);
+        if (Room == null || !whole(ref r) || findPlayer(p.id) != null) return;
+        Room.players.Add(p);
+        PlayerEntered?.Invoke(p);
+    }
+
+    private void left(ref WireReader r)
+    {
+        int id = r.Int();
+        if (Room == null || !whole(ref r)) return;
+        var p = findPlayer(id);
+        if (p == null || p.isLocal) return;
+        Room.players.Remove(p);
+        PlayerLeft?.Invoke(p);
+    }
+
+    private void propertiesChanged(ref WireReader r)
+    {
+        int id = r.Int();
+        var props = Codec.ReadProperties(ref r);
+        if (Room == null || !whole(ref r)) return;
+        var p = findPlayer(id);
+        if (p == null || p.isLocal) return;
+        foreach (var (k, v) in props) p.properties[k] = v;
+        PlayerPropertiesChanged?.Invoke(p);
+    }
+
+    private void nicknameChanged(ref WireReader r)
+    {
+        int id = r.Int();
+        string name = r.Text();
+        if (Room == null || !whole(ref r)) return;
+        var p = findPlayer(id);
+        if (p == null || p.isLocal) return;
+        p.nickname = Sanitize.Nickname(name);
+        PlayerPropertiesChanged?.Invoke(p);
+    }
+
+    private void viewCreated(ref WireReader r)
+    {
+        r.Int(); // the creator's request number: views are told apart by their identifier
+        var view = readView(ref r);
+        if (Room == null || !whole(ref r)) return;
+        addView(view);
+    }
+
+    private void addView(NetView view)
+    {
+        if (_views.ContainsKey(view.id)) return;
+        _views[view.id] = view;
+        if (view.isMine) _mine.Add(view);
+        ViewCreated?.Invoke(view);
+    }
+
+    private void viewDestroyed(ref WireReader r)
+    {
+        int id = r.Int();
+        if (Room == null || !whole(ref r) || !_views.Remove(id, out var view)) return;
+        _mine.Remove(view);
+        ViewDestroyed?.Invoke(view);
+    }
+
+    private void callRelayed(ref WireReader r)
+    {
+        int sender = r.Int();
+        int viewId = r.Int();
+        string name = Codec.Name(ref r);
+        var args = Codec.ReadArguments(ref r);
+        if (Room == null || !whole(ref r)) return;
+        if (!_views.TryGetValue(viewId, out var view) || view.owner != sender || view.isMine)
+        {
+            drop("a call about a view its sender does not own");
+            return;
+        }
+        CallReceived?.Invoke(view, name, args);
+    }
+
+    private void streamTick(ref WireReader r)
+    {
+        int count = r.Byte();
+        if (Room == null) return;
+        for (int i = 0; i < count; i++)
+        {
+            int viewId = r.Int();
+            var block = r.Block();
+            if (r.Failed || block.Failed)
+            {
+                drop("a malformed state tick");
+                return;
+            }
+            if (!_views.TryGetValue(viewId, out var view) || view.isMine) continue;
+            var record = new StreamReader(block);
+            StreamReceived?.Invoke(view, ref record);
+        }
+    }
+
+    private RoomPlayer readPlayer(ref WireReader r)
+    {
+        int id = r.Int();
+        string nickname = Sanitize.Nickname(r.Text());
+        var props = Codec.ReadProperties(ref r);
+        var p = new RoomPlayer(id, nickname, isLocal: false);
+        foreach (var (k, v) in props) p.properties[k] = v;
+        return p;
+    }
+
+    private NetView readView(ref WireReader r)
+    {
+        int id = r.Int();
+        int owner = r.Int();
+        string template = Codec.Name(ref r);
+        var position = Codec.FiniteVector(ref r);
+        var rotation = Codec.FiniteRotation(ref r);
+        return new NetView(id, owner, template, position, rotation, LocalPlayer != null && owner == LocalPlayer.id);
+    }
+
+    private RoomPlayer findPlayer(int id)
+    {
+        if (Room == null) return null;
+        foreach (var p in Room.players)
+            if (p.id == id) return p;
+        return null;
+    }
+}

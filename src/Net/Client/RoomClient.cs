@@ -1,0 +1,279 @@
+using System.Diagnostics;
+using System.Numerics;
+using LiteNetLib;
+using LiteNetLib.Utils;
+
+namespace Hullbreaker.Net;
+
+/// <summary>
+/// A player's connection to a room server: connect, join any open room or create one, publish a
+/// nickname and properties, create networked objects, call operations on the other players'
+/// copies of this player's objects, and stream their state at a fixed tick. Everything it hears
+/// is raised as an event from <see cref="Poll"/>, on the caller's thread.
+///
+/// Nothing a peer sends is taken on trust: a call or a record is obeyed only when it comes from
+/// the object's owner (the server checks this, and so does this client), and malformed messages
+/// are dropped whole.
+/// </summary>
+public sealed partial class RoomClient : IDisposable
+{
+    private readonly ClientOptions _options;
+    private readonly EventBasedNetListener _listener = new();
+    private readonly NetManager _manager;
+    private readonly WireWriter _out = new();
+    private readonly StreamWriter _stream = new();
+    private readonly Dictionary<int, NetView> _views = new();
+    private readonly List<NetView> _mine = new();
+    private readonly long _tickTicks;
+    private NetPeer _server;
+    private long _nextTick;
+    private int _nextRequest = 1;
+    private bool _leaving;
+    private string _nickname = "";
+
+    public RoomClient(ClientOptions options)
+    {
+        _options = options;
+        _tickTicks = Stopwatch.Frequency / Math.Clamp(options.TickRate, 1, 60);
+        _manager = new NetManager(_listener) { AutoRecycle = true, EnableStatistics = true, DisconnectTimeout = 5000 };
+        _listener.PeerConnectedEvent += _ => { };
+        _listener.PeerDisconnectedEvent += lost;
+        _listener.NetworkReceiveEvent += (_, reader, _, _) => receive(reader);
+    }
+
+    public ClientState State { get; private set; }
+    /// <summary>Connected and not on the way anywhere: a room can be joined or created now.</summary>
+    public bool IsConnectedAndReady => State is ClientState.Connected or ClientState.InRoom;
+    public bool InRoom => State == ClientState.InRoom;
+    public RoomPlayer LocalPlayer { get; private set; }
+    public RoomInfo Room { get; private set; }
+    public IReadOnlyCollection<NetView> Views => _views.Values;
+    public float RoundTripMs => _server == null ? 0f : _server.RoundTripTime;
+    public long BytesSent => _manager.Statistics.BytesSent;
+    public long BytesReceived => _manager.Statistics.BytesReceived;
+    /// <summary>How many received messages it refused.</summary>
+    public int DroppedMessages { get; private set; }
+
+    /// <summary>Simulated network faults, for tests: the share of datagrams lost and the added one-way delay.</summary>
+    public void SimulateFaults(int lossPercent, int minLatencyMs, int maxLatencyMs)
+    {
+        _manager.SimulatePacketLoss = lossPercent > 0;
+        _manager.SimulationPacketLossChance = lossPercent;
+        _manager.SimulateLatency = maxLatencyMs > 0;
+        _manager.SimulationMinLatency = minLatencyMs;
+        _manager.SimulationMaxLatency = maxLatencyMs;
+    }
+
+    // ---- events ----------------------------------------------------------------------------------
+
+    public event Action ConnectedToServer;
+    public event Action<ushort, string> JoinRandomFailed;
+    public event Action JoinedRoom;
+    public event Action<RoomPlayer> PlayerEntered;
+    public event Action<RoomPlayer> PlayerLeft;
+    public event Action<RoomPlayer> PlayerPropertiesChanged;
+    public event Action RoomClosed;
+    public event Action<DisconnectCause, string> Disconnected;
+    public event Action<NetView> ViewCreated;
+    public event Action<NetView> ViewDestroyed;
+    public event Action<int, ushort> CreateFailed;
+    /// <summary>An operation called by a view's owner on this client's copy: the view, the name, the arguments.</summary>
+    public event Action<NetView, string, NetValue[]> CallReceived;
+    public event StreamReadHandler StreamReceived;
+    /// <summary>Asked once a tick for the state record of each of this client's own views.</summary>
+    public event Action<NetView, StreamWriter> StreamWanted;
+
+    // ---- operations ------------------------------------------------------------------------------
+
+    public string NickName
+    {
+        get => _nickname;
+        set
+        {
+            _nickname = Sanitize.Nickname(value);
+            if (LocalPlayer != null) LocalPlayer.nickname = _nickname;
+            if (_server != null && State != ClientState.Connecting) send(_out.Reset().Byte((byte)MessageType.SetNickname).Text(_nickname));
+        }
+    }
+
+    /// <summary>Starts connecting; <see cref="ConnectedToServer"/> or <see cref="Disconnected"/> follows.</summary>
+    public void Connect(string host, int port)
+    {
+        if (State != ClientState.Disconnected) return;
+        if (!_manager.IsRunning) _manager.Start();
+        var hello = new NetDataWriter();
+        var w = _out.Reset().Text(_options.AppId).Text(_options.Version).Text(_nickname);
+        hello.Put(w.Data, 0, w.Length);
+        State = ClientState.Connecting;
+        _leaving = false;
+        _server = _manager.Connect(host, port, hello);
+        if (_server == null)
+        {
+            State = ClientState.Disconnected;
+            Disconnected?.Invoke(DisconnectCause.CannotConnect, $"cannot reach {host}:{port}");
+        }
+    }
+
+    public void JoinRandomRoom()
+    {
+        if (State != ClientState.Connected) return;
+        State = ClientState.Joining;
+        send(_out.Reset().Byte((byte)MessageType.JoinRandom));
+    }
+
+    public void CreateRoom(int maxPlayers, bool removeLeaversObjects)
+    {
+        if (State is not (ClientState.Connected or ClientState.Joining)) return;
+        State = ClientState.Joining;
+        send(_out.Reset().Byte((byte)MessageType.CreateRoom).Byte((byte)Math.Clamp(maxPlayers, 1, Limits.MaxRoomPlayers)).Bool(removeLeaversObjects));
+    }
+
+    public void LeaveRoom(bool keepSlot)
+    {
+        if (State != ClientState.InRoom) return;
+        send(_out.Reset().Byte((byte)MessageType.LeaveRoom).Bool(keepSlot));
+        leftRoom();
+        State = ClientState.Connected;
+    }
+
+    /// <summary>Closes this client's room to further players.</summary>
+    public void CloseRoom()
+    {
+        if (State != ClientState.InRoom) return;
+        Room.isOpen = false;
+        send(_out.Reset().Byte((byte)MessageType.CloseRoom));
+    }
+
+    public void SetProperties(Dictionary<string, NetValue> props)
+    {
+        if (LocalPlayer != null)
+            foreach (var (k, v) in props) LocalPlayer.properties[k] = v;
+        if (_server == null || State == ClientState.Connecting) return;
+        var w = _out.Reset().Byte((byte)MessageType.SetProperties);
+        Codec.WriteProperties(w, props);
+        send(w);
+    }
+
+    /// <summary>Asks the server to create a networked object; <see cref="ViewCreated"/> (mine) or <see cref="CreateFailed"/> answers.</summary>
+    public int Instantiate(string template, Vector3 position, Quaternion rotation)
+    {
+        if (State != ClientState.InRoom) return 0;
+        int request = _nextRequest++;
+        send(_out.Reset().Byte((byte)MessageType.Instantiate).Int(request).Text(template).Vector3(position).Quaternion(rotation));
+        return request;
+    }
+
+    public void Destroy(NetView view)
+    {
+        if (view == null || !view.isMine || State != ClientState.InRoom) return;
+        send(_out.Reset().Byte((byte)MessageType.DestroyView).Int(view.id));
+    }
+
+    /// <summary>Runs an operation on every other player's copy of one of this client's views.</summary>
+    public bool Call(NetView view, string name, params NetValue[] args)
+    {
+        if (view == null || !view.isMine || State != ClientState.InRoom || args.Length > Limits.MaxCallArguments) return false;
+        var w = _out.Reset().Byte((byte)MessageType.Call).Int(view.id).Text(name);
+        Codec.WriteArguments(w, args);
+        send(w);
+        return true;
+    }
+
+    public void Disconnect()
+    {
+        if (State == ClientState.Disconnected) return;
+        _leaving = true;
+        if (_server != null) _manager.DisconnectPeer(_server);
+        else finish(DisconnectCause.None, "disconnected");
+    }
+
+    /// <summary>Delivers what arrived (raising the events), then sends this client's state when the tick is due.</summary>
+    public void Poll()
+    {
+        if (!_manager.IsRunning) return;
+        _manager.PollEvents();
+        long now = Stopwatch.GetTimestamp();
+        if (State == ClientState.InRoom && _mine.Count > 0 && now >= _nextTick)
+        {
+            _nextTick = Math.Max(_nextTick + _tickTicks, now);
+            sendState();
+        }
+        // What this frame queued goes out now, not at the transport's next timed send.
+        _manager.TriggerUpdate();
+    }
+
+    public void Dispose()
+    {
+        Disconnect();
+        _manager.Stop();
+    }
+
+    private void sendState()
+    {
+        if (StreamWanted == null) return;
+        var w = _out.Reset().Byte((byte)MessageType.Stream).Byte((byte)Math.Min(_mine.Count, Limits.MaxViewsPerPlayer));
+        _stream.writer = w;
+        int n = 0;
+        foreach (var view in _mine)
+        {
+            if (n++ == Limits.MaxViewsPerPlayer) break;
+            w.Int(view.id);
+            int block = w.BeginBlock();
+            StreamWanted.Invoke(view, _stream);
+            w.EndBlock(block);
+        }
+        _server?.Send(w.Data, 0, w.Length, DeliveryMethod.Sequenced);
+    }
+
+    private void send(WireWriter w) => _server?.Send(w.Data, 0, w.Length, DeliveryMethod.ReliableOrdered);
+
+    private void leftRoom()
+    {
+        Room = null;
+        foreach (var v in _views.Values) ViewDestroyed?.Invoke(v);
+        _views.Clear();
+        _mine.Clear();
+    }
+
+    private void lost(NetPeer peer, DisconnectInfo info)
+    {
+        if (peer != _server) return;
+        var (cause, message) = causeOf(info);
+        finish(cause, message);
+    }
+
+    private (DisconnectCause, string) causeOf(DisconnectInfo info)
+    {
+        if (_leaving) return (DisconnectCause.None, "disconnected");
+        switch (info.Reason)
+        {
+            case DisconnectReason.Timeout: return (DisconnectCause.ServerTimeout, "the server stopped answering");
+            case DisconnectReason.ConnectionFailed: return (DisconnectCause.CannotConnect, "no server answered");
+            case DisconnectReason.RemoteConnectionClose:
+            case DisconnectReason.DisconnectPeerCalled: return (DisconnectCause.ServerClosed, "the server closed the connection");
+            case DisconnectReason.ConnectionRejected:
+            {
+                var data = info.AdditionalData;
+                if (data != null && data.AvailableBytes >= 1)
+                {
+                    var why = (Refusal)data.GetByte();
+                    string message = data.AvailableBytes > 0 ? data.GetString(256) : "refused";
+                    return (why == Refusal.WrongVersion ? DisconnectCause.WrongVersion : DisconnectCause.WrongGame, message);
+                }
+                return (DisconnectCause.WrongGame, "the server refused this game");
+            }
+            default: return (DisconnectCause.NetworkError, info.Reason.ToString());
+        }
+    }
+
+    private void finish(DisconnectCause cause, string message)
+    {
+        bool wasInRoom = State == ClientState.InRoom;
+        State = ClientState.Disconnected;
+        _server = null;
+        _leaving = false;
+        if (wasInRoom) leftRoom();
+        LocalPlayer = null;
+        Disconnected?.Invoke(cause, message);
+    }
+}

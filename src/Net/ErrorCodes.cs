@@ -1,0 +1,8 @@
+namespace Hullbreaker.Net;
+
+/// <summary>Codes that come with a failed room operation.</summary>
+public static class ErrorCodes
+{
+    public const ushort NoMatchFound = 32760;
+    public const ushort TooManyObjects = 32761;
+}
