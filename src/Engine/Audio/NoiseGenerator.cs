@@ -5,7 +5,7 @@ namespace Hullbreaker.Engine;
 /// seeded sequence, so the same clip comes out sample for sample the same in every run and building
 /// sounds never disturbs the game's random sequence.
 /// </summary>
-internal struct NoiseGenerator
+public struct NoiseGenerator
 {
     private uint _state;
 

@@ -42,4 +42,20 @@ public static partial class Synth
             samples[i] -= low;
         }
     }
+
+    /// <summary>
+    /// Adds a band of noise whose low-pass cutoff slides from <paramref name="startHz"/> to
+    /// <paramref name="endHz"/>, brought to <paramref name="peak"/> and then shaped by the envelope:
+    /// the body of whooshes, rumbles and blasts.
+    /// </summary>
+    public static void AddFilteredNoise(Span<float> into, float startHz, float endHz, float peak, Envelope envelope,
+        int sampleRate = DefaultSampleRate, int seed = 1, int order = 2)
+    {
+        var noise = new float[into.Length];
+        AddOscillator(noise, Waveform.Noise, 0f, 0f, 1f, sampleRate, seed: seed);
+        LowPassSweep(noise, startHz, endHz, sampleRate, order);
+        Normalize(noise, peak);
+        ApplyEnvelope(noise, envelope, sampleRate);
+        Mix(into, noise);
+    }
 }

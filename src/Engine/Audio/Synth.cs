@@ -1,9 +1,9 @@
 namespace Hullbreaker.Engine;
 
 /// <summary>
-/// A small synthesizer for the game's sounds: oscillators with pitch sweeps, envelopes, filters and
-/// mixing over plain float buffers, and ready-made clips built from them. Every clip comes out the
-/// same in every run (noise is seeded per clip), and every clip starts and ends at silence.
+/// A small synthesizer: oscillators with pitch sweeps, envelopes, filters and mixing over plain
+/// float buffers, from which a game writes its own clips. The same calls give the same samples in
+/// every run (noise is seeded by the caller).
 /// </summary>
 public static partial class Synth
 {

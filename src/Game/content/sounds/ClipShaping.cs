@@ -11,6 +11,12 @@ internal static class ClipShaping
     public static AudioClip finish(string name, float[] buffer, float peak)
     {
         Synth.HighPass(buffer, 40f, Rate);
+        return fadeEnds(name, buffer, peak);
+    }
+
+    /// <summary>Fades both ends over a few milliseconds and brings the peak to <paramref name="peak"/>, keeping the lows (the bursts' rumble lives there).</summary>
+    public static AudioClip fadeEnds(string name, float[] buffer, float peak)
+    {
         Synth.ApplyEnvelope(buffer, Envelope.Held(0.002f, 0.02f), Rate);
         Synth.Normalize(buffer, peak);
         return Synth.ToClip(name, buffer, Rate);

@@ -16,7 +16,7 @@ public static class VesselSounds
         int hz = (int)MathF.Round(Mathx.Clamp(72f - hullLength * 1.4f, 30f, 62f));
         if (!Hums.TryGetValue(hz, out var clip))
         {
-            clip = Synth.EngineHum(hz, 2f);
+            clip = EngineHum.create(hz, 2f);
             Hums[hz] = clip;
         }
         return clip;

@@ -11,10 +11,10 @@ public sealed class SilentAudioTests
     public void Without_a_device_the_audio_system_is_not_ready_and_every_call_is_harmless()
     {
         Assert.False(AudioSystem.IsReady, "tests never open a sound device");
-        var source = Source(Synth.Click());
+        var source = Source(Clip(0.035f, "click"));
         AudioSystem.Preload(source.Clip);
         source.Play();
-        source.PlayOneShot(Synth.GunShot(), 2f);
+        source.PlayOneShot(Clip(0.7f, "gun shot"), 2f);
         source.Pause();
         source.UnPause();
         source.PlaybackTime = 0.01f;

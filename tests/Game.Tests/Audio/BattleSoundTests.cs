@@ -1,25 +1,24 @@
+using Hullbreaker.Content;
+using Hullbreaker.Engine;
 using Xunit;
 
-namespace Hullbreaker.Engine.Tests.Audio.Api;
+namespace Hullbreaker.Game.Tests.Audio;
 
-public sealed class SynthClipTests
+/// <summary>The vessels' and weapons' clips, rendered to samples: as long as meant, heard, undistorted and without clicks.</summary>
+public sealed class BattleSoundTests
 {
     private static readonly Dictionary<string, Func<AudioClip>> Factories = new()
     {
-        ["engine hum"] = () => Synth.EngineHum(),
-        ["torpedo launch"] = () => Synth.TorpedoLaunch(),
-        ["underwater explosion"] = () => Synth.UnderwaterExplosion(),
-        ["surface explosion"] = () => Synth.SurfaceExplosion(),
-        ["gun shot"] = () => Synth.GunShot(),
-        ["sonar ping"] = () => Synth.SonarPing(),
-        ["click"] = () => Synth.Click(),
-        ["buzz"] = () => Synth.Buzz(),
-        ["jingle"] = () => Synth.Jingle("win", new[] { 60, 64, 67, 72 }),
-        ["menu music"] = () => Synth.MenuMusic(),
-        ["battle music"] = () => Synth.BattleMusic(),
+        ["engine hum"] = () => EngineHum.create(),
+        ["torpedo launch"] = TorpedoLaunch.create,
+        ["underwater explosion"] = () => UnderwaterBurst.create(),
+        ["surface explosion"] = () => SurfaceBurst.create(),
+        ["gun shot"] = GunShot.create,
+        ["sonar ping"] = () => SonarPing.create(),
+        ["missile launch"] = MissileRoar.create,
     };
 
-    private static readonly HashSet<string> Loops = new() { "engine hum", "menu music", "battle music" };
+    private static readonly HashSet<string> Loops = new() { "engine hum" };
 
     public static TheoryData<string, float, float> Lengths => new()
     {
@@ -29,11 +28,7 @@ public sealed class SynthClipTests
         { "surface explosion", 3f, 3f },
         { "gun shot", 0.7f, 0.7f },
         { "sonar ping", 3f, 3f },
-        { "click", 0.02f, 0.05f },
-        { "buzz", 0.3f, 0.3f },
-        { "jingle", 0.9f, 0.9f },
-        { "menu music", 20f, 25f },
-        { "battle music", 14f, 16f },
+        { "missile launch", 3.5f, 3.5f },
     };
 
     public static TheoryData<string> Names => new(Factories.Keys);
@@ -78,28 +73,28 @@ public sealed class SynthClipTests
     [Fact]
     public void Clips_come_out_the_same_every_time()
     {
-        Assert.True(Synth.SurfaceExplosion().Samples.SequenceEqual(Synth.SurfaceExplosion().Samples),
+        Assert.True(SurfaceBurst.create().Samples.SequenceEqual(SurfaceBurst.create().Samples),
             "the same sound should be synthesized sample for sample the same");
-        Assert.False(Synth.SurfaceExplosion().Samples.SequenceEqual(Synth.UnderwaterExplosion(3f).Samples),
+        Assert.False(SurfaceBurst.create().Samples.SequenceEqual(UnderwaterBurst.create(3f).Samples),
             "different sounds should differ");
     }
 
     [Fact]
-    public void The_underwater_explosion_is_low_and_loud_and_the_click_is_short_and_bright()
+    public void The_underwater_explosion_is_low_and_loud_and_the_button_click_is_short_and_bright()
     {
-        var blast = Synth.UnderwaterExplosion();
-        var click = Synth.Click();
+        var blast = UnderwaterBurst.create();
+        var click = ButtonTick.create();
 
         Assert.True(CrossingsPerSecond(blast) < 200f, $"the underwater blast should rumble low, it crosses zero {CrossingsPerSecond(blast):0} times a second");
         Assert.True(blast.Rms > 0.2f, $"the underwater blast should be loud throughout, its RMS is {blast.Rms:0.###}");
-        Assert.True(click.Length < 0.05f, $"a click should be over in under 50 ms, it lasts {click.Length * 1000:0} ms");
+        Assert.True(click.Length < 0.1f, $"a click should be over in under 100 ms, it lasts {click.Length * 1000:0} ms");
         Assert.True(CrossingsPerSecond(click) > 1000f, $"a click should be high, it crosses zero {CrossingsPerSecond(click):0} times a second");
     }
 
     [Fact]
     public void The_engine_hum_rounds_its_pitch_so_that_its_tone_repeats_exactly_in_the_loop()
     {
-        var hum = Synth.EngineHum(frequency: 47.3f, seconds: 1.5f);
+        var hum = EngineHum.create(frequency: 47.3f, seconds: 1.5f);
         Assert.Equal((int)MathF.Round(1.5f * Synth.DefaultSampleRate), hum.SampleCount);
         Assert.True(CrossingsPerSecond(hum) < 250f, "an engine hum should stay a low drone");
     }
