@@ -170,9 +170,12 @@ public sealed class BattleManager
     public Transform getNearestEnemyTransform(IWaterObject vehicle, bool forRocket) =>
         isGone(vehicle) ? null : nearestWithin(getVehicleOpponentsList(vehicle), vehicle, forRocket);
 
-    /// <summary>The nearest fort within the vehicle's search radius, or null.</summary>
+    /// <summary>
+    /// The nearest opposing fort within the vehicle's search radius, or null. A fort of the
+    /// vehicle's own side is never its target: the player's missiles would fall on a friendly fort.
+    /// </summary>
     public Transform getNearestCastleTransform(IWaterObject vehicle) =>
-        isGone(vehicle) ? null : nearestWithin(castleList, vehicle, false);
+        isGone(vehicle) ? null : nearestWithin(castleList, vehicle, false, opponentsOnly: true);
 
     /// <summary>
     /// The living enemy in view that the player's bow points at most nearly, or null (also when
@@ -227,14 +230,17 @@ public sealed class BattleManager
     }
 
     // Equal distances keep the earlier entry in the list's order.
-    private static Transform nearestWithin<T>(Dictionary<int, T> list, IWaterObject searcher, bool skipDeep) where T : class, IWaterObject
+    private static Transform nearestWithin<T>(Dictionary<int, T> list, IWaterObject searcher, bool skipDeep, bool opponentsOnly = false)
+        where T : class, IWaterObject
     {
         float best = searcher.enemyFindRadius;
         Vector3 from = searcher.position;
+        bool searcherIsEnemy = sideOf(searcher) == EnemySide;
         Transform result = null;
         foreach (var candidate in list.Values)
         {
             if (isGone(candidate)) continue;
+            if (opponentsOnly && (sideOf(candidate) == EnemySide) == searcherIsEnemy) continue;
             if (skipDeep && candidate is IWaterVessel vessel && vessel.isDeepInTheWater()) continue;
             float d = Vector3.Distance(from, candidate.position);
             if (d < best)

@@ -23,6 +23,7 @@ public static class GameContent
         GalleryScene.Register();
         Worlds.RegisterAll();
         WeaponContent.register();
+        FortContent.register();
         CheckpointTemplates.register();
         GameStateReport.register();
         BattleReport.register();

@@ -12,6 +12,9 @@ public interface ISmallRocketTurret
 
     float delayBeforeReloading { get; set; }
 
+    /// <summary>What each rocket the turret loads will do to what it hits.</summary>
+    float damage { get; set; }
+
     void setTarget(Transform target, bool value);
 
     void fireNextLauncherTube();

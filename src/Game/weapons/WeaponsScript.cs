@@ -53,6 +53,8 @@ public sealed class WeaponsScript
             turret.firingMode = smallRoketsFireMode;
             turret.angleMAXVector = smallRocketsMaxFireAngle;
             turret.delayBeforeReloading = smallRocketLoadingInterval;
+            // The scaled rocket damage reaches the turrets too, so an easy fort hits softer and a hard one harder.
+            if (smallRocketDamage > 0f) turret.damage = smallRocketDamage;
         }
     }
 

@@ -90,6 +90,22 @@ public sealed class BattleManagerTargetingTests : IDisposable
     }
 
     [Fact]
+    public void A_fort_of_the_vehicles_own_side_is_never_its_nearest_fort()
+    {
+        var vessel = spawn("Player", Vector3.Zero);
+        vessel.enemyFindRadius = 300f;
+        var ours = FakeVessel.create("Friend", "Untagged", new Vector3(0, 0, 50));
+        var theirs = FakeVessel.create("Enemy", "Untagged", new Vector3(0, 0, 250));
+        registry.castleBornEvent(ours.Id, ours);
+        registry.castleBornEvent(theirs.Id, theirs);
+
+        Assert.Same(theirs.Transform, registry.getNearestCastleTransform(vessel));
+        var enemy = spawn("Enemy", new Vector3(0, 0, 40));
+        enemy.enemyFindRadius = 300f;
+        Assert.Same(ours.Transform, registry.getNearestCastleTransform(enemy));
+    }
+
+    [Fact]
     public void Without_a_player_vessel_there_is_no_aimed_target()
     {
         spawn("Enemy", new Vector3(0, 0, 50));

@@ -25,6 +25,7 @@ public sealed class WeaponsScriptTests : IDisposable
         public SmallRocketTurretModes firingMode { get; set; }
         public float angleMAXVector { get; set; }
         public float delayBeforeReloading { get; set; }
+        public float damage { get; set; }
         public Transform target;
         public int fired;
         public void setTarget(Transform t, bool value) => target = t;
@@ -77,6 +78,7 @@ public sealed class WeaponsScriptTests : IDisposable
             new[] { w.gunDamage, w.torpedoDamage, w.smartTorpedoDamage, w.rocketDamage, w.smallRocketDamage });
         Assert.True(gun.reloadTime == 2f, $"a gun should keep the template's reload of 2 s whatever the difficulty, not {gun.reloadTime}");
         Assert.True(turret.delayBeforeReloading == w.smallRocketLoadingInterval, "a turret should take the reload delay after the scaling");
+        Assert.True(turret.damage == w.smallRocketDamage, "a turret should take the rocket damage after the scaling");
         Assert.Equal((SmallRocketTurretModes.VolleyFire, 25f), (turret.firingMode, turret.angleMAXVector));
     }
 
