@@ -11,7 +11,7 @@ public static class FortSounds
 
     public static AudioClip rocketLaunch => _rocketLaunch ??= launchHiss();
     public static AudioClip rocketLoad => _rocketLoad ??= loadClank();
-    public static AudioClip fortBlast => _fortBlast ??= Synth.SurfaceExplosion(4.5f);
+    public static AudioClip fortBlast => _fortBlast ??= SurfaceBurst.create(4.5f);
 
     /// <summary>A small motor catching: a pop, then a short rushing hiss that thins as the rocket leaves.</summary>
     private static AudioClip launchHiss()
