@@ -17,6 +17,10 @@ public sealed class CommandLine
     public bool Fullscreen { get; private set; }
     public bool Profile { get; private set; }
     public bool Help { get; private set; }
+    public bool Server { get; private set; }
+    public int? Port { get; private set; }
+    public string Connect { get; private set; }
+    public string Nickname { get; private set; }
 
     public const string Usage =
         """
@@ -33,6 +37,10 @@ public sealed class CommandLine
           --input-script FILE   replay timed touches from FILE
           --fullscreen          open the window full screen
           --profile             print the player's saved state as JSON and exit
+          --server              run a dedicated room server for online play (no window, no game)
+          --port N              the port the room server listens on (with --server)
+          --connect HOST:PORT   play online on that server in this run
+          --nickname NAME       the nickname other players see, for this run
           --help                show this help
         """;
 
@@ -55,6 +63,10 @@ public sealed class CommandLine
                 case "--input-script": cl.InputScriptPath = Value(args, ref i, a); break;
                 case "--fullscreen": cl.Fullscreen = true; break;
                 case "--profile": cl.Profile = true; break;
+                case "--server": cl.Server = true; break;
+                case "--port": cl.Port = PortNumber(Value(args, ref i, a), a); break;
+                case "--connect": cl.Connect = Address(Value(args, ref i, a), a); break;
+                case "--nickname": cl.Nickname = Value(args, ref i, a); break;
                 case "--help" or "-h": cl.Help = true; break;
                 default: throw new UsageException($"unknown option \"{a}\"");
             }
@@ -73,6 +85,17 @@ public sealed class CommandLine
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)
             ? v
             : throw new UsageException($"{option} takes a whole number, not \"{s}\"");
+
+    private static int PortNumber(string s, string option)
+    {
+        int v = Int(s, option);
+        return v is > 0 and < 65536 ? v : throw new UsageException($"{option} takes a port from 1 to 65535, not \"{s}\"");
+    }
+
+    private static string Address(string s, string option) =>
+        Online.OnlineSettings.TryParseAddress(s, 0, out _, out int port) && port > 0
+            ? s
+            : throw new UsageException($"{option} takes HOST:PORT (letters, digits, dots and dashes, then a port), not \"{s}\"");
 
     private static int PositiveInt(string s, string option)
     {

@@ -15,6 +15,9 @@ public static class GameHost
         try
         {
             if (options.Seed is int seed) GameRandom.Seed(seed);
+            if (options.Server) return DedicatedServer.Run(options);
+            if (options.Connect != null) Online.OnlineSettings.serverForThisRun = options.Connect;
+            if (options.Nickname != null) Online.OnlineSettings.nicknameForThisRun = Net.Sanitize.Nickname(options.Nickname);
             if (options.Profile)
             {
                 Console.WriteLine(ProfileReport.ToJson());

@@ -29,6 +29,7 @@ internal static class GameState
         GameScript.onlineRoom = null;
         RemoteShots.sender = null;
         Quality.QualityManager.reset();
+        Online.OnlineSettings.reset();
         Quality.PerformanceUtilScript.avgFPS = 0f;
         ShotCounter.reset();
         AI.NavigationManager.reset();

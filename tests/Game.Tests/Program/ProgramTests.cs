@@ -15,6 +15,10 @@ public class ProgramTests
     [InlineData("--frames", "ten")]
     [InlineData("--seed", "1.5")]
     [InlineData("--scene", "--headless")]
+    [InlineData("--port", "70000")]
+    [InlineData("--connect", "127.0.0.1")]
+    [InlineData("--connect", "host;rm -rf:1")]
+    [InlineData("--connect", "a b:27960")]
     public void Bad_arguments_are_refused_with_status_2(params string[] args)
     {
         Assert.Throws<UsageException>(() => CommandLine.Parse(args));

@@ -1,0 +1,46 @@
+using Hullbreaker.Engine;
+using Hullbreaker.Net;
+using Hullbreaker.Online;
+
+namespace Hullbreaker.App;
+
+/// <summary>The room server on its own, for players who meet on a machine that does not play: it serves until stopped (Ctrl+C).</summary>
+public static class DedicatedServer
+{
+    public static int Run(CommandLine options)
+    {
+        var settings = OnlineSettings.current;
+        if (!settings.isSetUp)
+        {
+            Console.Error.WriteLine("Hullbreaker: the network settings (network.json) name no game and version; the server cannot start");
+            return 1;
+        }
+        var server = new RoomServer(new ServerOptions
+        {
+            AppId = settings.appId,
+            Version = settings.version,
+            Port = options.Port ?? settings.port,
+            Name = settings.serverName,
+            TickRate = settings.tickRate,
+            Log = line => Log.Info(line),
+        });
+        if (!server.Start()) return 1;
+        Console.WriteLine($"Hullbreaker room server, version {settings.version}, on port {server.Port}. Ctrl+C stops it.");
+
+        using var stop = new ManualResetEventSlim();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            stop.Set();
+        };
+        int frames = options.Frames ?? int.MaxValue;
+        for (int i = 0; i < frames && !stop.IsSet; i++)
+        {
+            server.Poll();
+            stop.Wait(1);
+        }
+        server.Stop();
+        Console.WriteLine("room server stopped");
+        return 0;
+    }
+}
