@@ -60,7 +60,7 @@ public sealed class PlayerModel
     {
         get
         {
-            if (_coins == -1) _coins = StoredValue.readInt(CoinsKey, StartingCoins);
+            if (_coins == -1) _coins = readCoins();
             return _coins;
         }
         set
@@ -71,6 +71,15 @@ public sealed class PlayerModel
             Prefs.SetInt(CoinsKey, value);
             Prefs.Save();
         }
+    }
+
+    // A balance below zero on disk is damage (or a hand edit): it would block every purchase for good.
+    private static int readCoins()
+    {
+        int stored = StoredValue.readInt(CoinsKey, StartingCoins);
+        if (stored >= 0) return stored;
+        StoredValue.reportUnusable(CoinsKey, $"is {stored}, below zero", "0");
+        return 0;
     }
 
     /// <summary>The highest balance recorded (in jumps of more than 5000 coins).</summary>
@@ -153,10 +162,22 @@ public sealed class PlayerModel
         set => Prefs.SetString(PositionKey, StoredPosition.format(value));
     }
 
-    /// <summary>The free-sailing heading: only the angle about the vertical axis is kept, in 0..360 degrees.</summary>
+    /// <summary>
+    /// The free-sailing heading: only the angle about the vertical axis is kept, in 0..360 degrees.
+    /// A stored heading that is no angle (NaN, an infinity, far outside a turn) reads as none, with a warning.
+    /// </summary>
     public Quaternion rotation
     {
-        get => Mathx.Euler(0f, StoredValue.readFloat(RotationKey, 0f), 0f);
+        get
+        {
+            float heading = StoredValue.readFloat(RotationKey, 0f);
+            if (!float.IsFinite(heading) || MathF.Abs(heading) > 360f)
+            {
+                StoredValue.reportUnusable(RotationKey, $"is {heading.ToString(CultureInfo.InvariantCulture)}, not a heading", "no heading");
+                heading = 0f;
+            }
+            return Mathx.Euler(0f, heading, 0f);
+        }
         set => Prefs.SetFloat(RotationKey, Mathx.ToEuler(value).Y);
     }
 

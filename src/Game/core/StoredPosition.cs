@@ -8,22 +8,35 @@ internal static class StoredPosition
 {
     public const string Origin = "0_0_0";
 
+    /// <summary>
+    /// Farther out than any world reaches, yet near enough for the physics to stay precise: a
+    /// stored coordinate beyond it is damage, not a place.
+    /// </summary>
+    public const float FarthestCoordinate = 100_000f;
+
     public static string format(Vector3 v) =>
         text(v.X) + "_" + text(v.Y) + "_" + text(v.Z);
 
     /// <summary>
-    /// The position in <paramref name="stored"/>; the zero vector when it is not three pieces,
-    /// or (with a warning) when a piece is not a number.
+    /// The position in <paramref name="stored"/>; the zero vector (no position, so the game
+    /// starts at the world's start) when it is not three pieces, or, with a warning, when a piece
+    /// is not a number or lies outside every world (NaN, an infinity, 1e30).
     /// </summary>
     public static Vector3 parse(string stored, string key)
     {
         var pieces = stored.Split('_');
         if (pieces.Length != 3) return Vector3.Zero;
         if (number(pieces[0], out float x) && number(pieces[1], out float y) && number(pieces[2], out float z))
-            return new Vector3(x, y, z);
+        {
+            if (inWorld(x) && inWorld(y) && inWorld(z)) return new Vector3(x, y, z);
+            StoredValue.reportUnusable(key, $"\"{stored}\" lies outside every world", "the start position");
+            return Vector3.Zero;
+        }
         StoredValue.reportUnusable(key, $"\"{stored}\" is not a position");
         return Vector3.Zero;
     }
+
+    private static bool inWorld(float f) => float.IsFinite(f) && MathF.Abs(f) <= FarthestCoordinate;
 
     private static string text(float f) => f.ToString(CultureInfo.InvariantCulture);
 

@@ -20,11 +20,11 @@ internal static class StoredValue
     public static string readText(string key, string defaultValue) =>
         isReadable(key, PrefKind.Text) ? Prefs.GetString(key, defaultValue) : defaultValue;
 
-    /// <summary>Logs, once per key, that a stored value was unusable and the default is used instead.</summary>
-    public static void reportUnusable(string key, string why)
+    /// <summary>Logs, once per key, that a stored value was unusable and what is used instead (its default unless said).</summary>
+    public static void reportUnusable(string key, string why, string instead = "its default")
     {
         if (Reported.Add(key))
-            Log.Warning($"stored value \"{key}\" {why}; using its default");
+            Log.Warning($"stored value \"{key}\" {why}; using {instead}");
     }
 
     internal static void reset() => Reported.Clear();

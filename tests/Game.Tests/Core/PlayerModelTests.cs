@@ -62,6 +62,7 @@ public sealed class PlayerModelTests : IDisposable
     {
         player.spendCoins(1500);
         player.earnCoins(500);
+        Prefs.Store.WaitForBackgroundSave();
 
         Assert.Equal(199000, new PreferenceStore(_game.prefsPath).GetInt("own_coins", -1));
     }
@@ -113,6 +114,43 @@ public sealed class PlayerModelTests : IDisposable
         {
             CultureInfo.CurrentCulture = saved;
         }
+    }
+
+    [Theory]
+    [InlineData("player_position", "NaN_NaN_NaN")]
+    [InlineData("player_position", "Infinity_0_0")]
+    [InlineData("player_position", "0_-Infinity_5")]
+    [InlineData("player_position", "1e30_0_2000")]
+    [InlineData("player_position", "0_0_100001")]
+    [InlineData("player_rotation", "NaN")]
+    [InlineData("player_rotation", "Infinity")]
+    [InlineData("player_rotation", "1e30")]
+    [InlineData("own_coins", "-1")]
+    [InlineData("own_coins", "-2147483648")]
+    public void A_stored_place_heading_or_balance_no_game_could_have_reads_as_missing_with_a_warning(string key, string stored)
+    {
+        switch (key)
+        {
+            case "player_position": Prefs.SetString(key, stored); break;
+            case "player_rotation": Prefs.SetFloat(key, float.Parse(stored, CultureInfo.InvariantCulture)); break;
+            default: Prefs.SetInt(key, int.Parse(stored, CultureInfo.InvariantCulture)); break;
+        }
+
+        Assert.Equal(Vector3.Zero, player.position);
+        Assert.Equal(Quaternion.Identity, player.rotation);
+        Assert.Equal(key == "own_coins" ? 0 : PlayerModel.StartingCoins, player.coins);
+        Assert.Contains(_game.warnings, w => w.Contains(key));
+    }
+
+    [Fact]
+    public void A_far_but_real_place_and_heading_read_back()
+    {
+        player.position = new Vector3(-99999f, -60f, 99999f);
+        Prefs.SetFloat("player_rotation", 359.5f);
+
+        Assert.Equal(new Vector3(-99999f, -60f, 99999f), player.position);
+        Assert.Equal(359.5f, Mathx.ToEuler(player.rotation).Y, 2);
+        Assert.Empty(_game.warnings);
     }
 
     [Fact]
