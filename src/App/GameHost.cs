@@ -12,6 +12,20 @@ public static class GameHost
     {
         if (options.DataDir != null) DataFolder.Use(options.DataDir);
         Log.OpenFile(Path.Combine(DataFolder.Path, "hullbreaker.log"));
+        LastChanceSave.Install();
+        try
+        {
+            return LastChanceSave.Guard(() => RunGame(options));
+        }
+        finally
+        {
+            Prefs.Flush();
+            Log.CloseFile();
+        }
+    }
+
+    private static int RunGame(CommandLine options)
+    {
         try
         {
             if (options.Seed is int seed) GameRandom.Seed(seed);
@@ -64,11 +78,6 @@ public static class GameHost
         {
             Console.Error.WriteLine("Hullbreaker: " + e.Message);
             return 2;
-        }
-        finally
-        {
-            Prefs.Save();
-            Log.CloseFile();
         }
     }
 

@@ -39,6 +39,7 @@ public static class WindowLoop
         int frames = options.Frames ?? int.MaxValue;
         long last = Stopwatch.GetTimestamp();
         bool paused = false;
+        bool focused = true;
         for (int i = 0; i < frames; i++)
         {
             // A minimised window is the desktop's way of putting the game aside.
@@ -46,6 +47,13 @@ public static class WindowLoop
             {
                 paused = !paused;
                 runtime.SendApplicationPause(paused);
+                if (paused) Prefs.Save();
+            }
+            // A player who turns to another program may not come back to this one.
+            if (Window.IsFocused != focused)
+            {
+                focused = !focused;
+                if (!focused) Prefs.Save();
             }
 
             bool closing = Window.ShouldClose;
@@ -59,6 +67,7 @@ public static class WindowLoop
             runtime.Frame(dt);
             Renderer.DrawFrame();
             runtime.RunEndOfFrame();
+            Prefs.Autosave();
             stats?.Record(Stopwatch.GetElapsedTime(now).TotalMilliseconds, runtime.Timings);
 
             if (closing) break;

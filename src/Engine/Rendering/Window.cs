@@ -45,6 +45,9 @@ public static class Window
     /// <summary>Minimised windows count as set aside: the game treats that as the application being paused.</summary>
     public static bool IsMinimized => IsOpen && RL.Raylib.IsWindowMinimized();
 
+    /// <summary>The window has the keyboard and pointer focus (false when the player switched to another program).</summary>
+    public static bool IsFocused => IsOpen && RL.Raylib.IsWindowFocused();
+
     public static bool IsFullscreen => IsOpen && RL.Raylib.IsWindowState(RL.ConfigFlags.BorderlessWindowMode);
 
     public static void ToggleFullscreen()

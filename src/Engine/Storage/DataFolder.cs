@@ -19,13 +19,26 @@ public static class DataFolder
         _resolved = null;
     }
 
-    /// <summary>The data folder, created if it does not exist yet.</summary>
+    /// <summary>
+    /// The data folder, created if it does not exist yet. A folder that cannot be made is still
+    /// returned: the writes into it fail and say so, and the game plays on without saving.
+    /// </summary>
     public static string Path
     {
         get
         {
-            _resolved ??= _explicit ?? Default();
-            Directory.CreateDirectory(_resolved);
+            if (_resolved == null)
+            {
+                _resolved = _explicit ?? Default();
+                try
+                {
+                    Directory.CreateDirectory(_resolved);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Warning($"the data folder {_resolved} cannot be made: {e.Message}");
+                }
+            }
             return _resolved;
         }
     }

@@ -3,15 +3,24 @@ namespace Hullbreaker.Engine;
 /// <summary>
 /// The persistent key-value store of integers, floats and texts. Values live in memory;
 /// <see cref="Save"/> writes them to one JSON file (see the file half of this class for how
-/// that survives crashes and damaged files). A store made without a path never touches disk.
+/// that survives crashes and damaged files), <see cref="SaveInBackground"/> does the same off
+/// the calling thread. A store made without a path never touches disk.
 /// </summary>
 public sealed partial class PreferenceStore
 {
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
     private readonly object _gate = new();
 
-    // Changes not yet on disk; lets the many saves after purchases skip work when nothing moved.
-    private bool _dirty;
+    // Every change counts up. A snapshot remembers the count it was taken at, so the store knows
+    // which changes no snapshot holds yet and which are safely on disk; a save with nothing new
+    // to write is skipped.
+    private long _changes;
+    private long _snapshotChanges;
+    private long _savedChanges;
+    private TimeSpan _unsavedSince;
+
+    /// <summary>The wall clock that ages unsaved changes; tests replace it.</summary>
+    internal Func<TimeSpan> WallClock { get; set; } = static () => TimeSpan.FromTicks(System.Diagnostics.Stopwatch.GetTimestamp() * TimeSpan.TicksPerSecond / System.Diagnostics.Stopwatch.Frequency);
 
     /// <summary>The file this store saves to, or null for a store kept only in memory.</summary>
     public string FilePath { get; }
@@ -60,16 +69,41 @@ public sealed partial class PreferenceStore
     public void DeleteKey(string key)
     {
         lock (_gate)
-            _dirty |= _values.Remove(key);
+            if (_values.Remove(key)) MarkChanged();
     }
 
     public void DeleteAll()
     {
         lock (_gate)
         {
-            _dirty |= _values.Count > 0;
+            if (_values.Count > 0) MarkChanged();
             _values.Clear();
         }
+    }
+
+    /// <summary>Whether some change is not on disk yet (it may be on its way in a background save).</summary>
+    public bool HasUnsavedChanges
+    {
+        get
+        {
+            lock (_gate) return _changes != _savedChanges;
+        }
+    }
+
+    /// <summary>How long the oldest change that no save has taken up yet has waited; zero when there is none.</summary>
+    public TimeSpan UnsavedFor
+    {
+        get
+        {
+            lock (_gate) return _changes == _snapshotChanges ? TimeSpan.Zero : WallClock() - _unsavedSince;
+        }
+    }
+
+    // Called under the gate.
+    private void MarkChanged()
+    {
+        if (_changes == _snapshotChanges) _unsavedSince = WallClock();
+        _changes++;
     }
 
     private void Put(string key, PrefValue value)
@@ -80,7 +114,7 @@ public sealed partial class PreferenceStore
             // The game rewrites unchanged values at every start (owned models, grants); those need no disk write.
             if (_values.TryGetValue(key, out var old) && old.SameAs(value)) return;
             _values[key] = value;
-            _dirty = true;
+            MarkChanged();
         }
     }
 }

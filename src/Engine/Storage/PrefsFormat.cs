@@ -58,9 +58,10 @@ internal static class PrefsFormat
 
     /// <summary>
     /// Reads a whole file into <paramref name="into"/>. False when the file is not a JSON object
-    /// (cut short, garbage, empty). Single entries of an unknown shape are skipped with a warning.
+    /// (cut short, garbage, empty). Single entries of an unknown shape are skipped with a warning
+    /// and their keys listed in <paramref name="skipped"/>.
     /// </summary>
-    public static bool TryParse(byte[] bytes, Dictionary<string, PrefValue> into, string source, out string problem)
+    public static bool TryParse(byte[] bytes, Dictionary<string, PrefValue> into, List<string> skipped, string source, out string problem)
     {
         problem = null;
         JsonDocument document;
@@ -85,7 +86,10 @@ internal static class PrefsFormat
                 if (TryReadEntryOf(entry.Value, out var value))
                     into[entry.Name] = value;
                 else
+                {
+                    skipped.Add(entry.Name);
                     Log.Warning($"preferences: skipped \"{entry.Name}\" in {source}, its value {entry.Value.GetRawText()} has an unknown shape");
+                }
             }
         }
         return true;

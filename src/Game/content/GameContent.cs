@@ -28,5 +28,6 @@ public static class GameContent
         GameStateReport.register();
         BattleReport.register();
         ShotCounter.register();
+        Platform.SaveProblemNotice.watch();
     }
 }

@@ -120,6 +120,8 @@ public sealed partial class GameManager
         GameHooks.invokeGameMenu?.Invoke("openWinMenu", ResultPageDelay);
         StatisticsUtil.trackEvent("game_win_" + gameType);
         isGameFinished = true;
+        // The end of a game is where a player is most likely to quit.
+        Prefs.Save();
     }
 
     /// <summary>Ends the game as lost; only the first end of a game counts.</summary>
@@ -136,5 +138,6 @@ public sealed partial class GameManager
         StatisticsUtil.trackEvent("game_loose_reason_" + reason);
         StatisticsUtil.trackEvent("game_death_" + gameType);
         isGameFinished = true;
+        Prefs.Save();
     }
 }

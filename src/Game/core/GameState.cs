@@ -24,6 +24,7 @@ internal static class GameState
         MusicScript.resetForTests();
         Debuger.reset();
         Adverts.reset();
+        SaveProblemNotice.reset();
         InputManager.resetForTests();
         CameraZoom.resetForTests();
         GameScript.onlineRoom = null;

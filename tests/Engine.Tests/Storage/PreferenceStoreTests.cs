@@ -193,9 +193,9 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Entries_of_unknown_shape_are_skipped_and_the_rest_is_read()
+    public void Entries_of_unknown_shape_are_skipped_the_rest_is_read_and_the_file_is_kept()
     {
-        File.WriteAllText(_folder.PrefsPath, """
+        const string damaged = """
             {
               "own_coins": {"int": 500},
               "odd": {"double": 2},
@@ -204,7 +204,8 @@ public sealed class PreferenceStoreTests : IDisposable
               "bare": 7,
               "Player_Flag": {"text": "Earth"}
             }
-            """);
+            """;
+        File.WriteAllText(_folder.PrefsPath, damaged);
 
         var store = Reopen();
 
@@ -212,14 +213,51 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("Earth", store.GetString("Player_Flag", ""));
         foreach (var key in new[] { "odd", "two", "fraction", "bare" })
             Assert.False(store.HasKey(key), $"the entry {key} of unknown shape should be skipped");
-        Assert.Empty(_folder.FilesNamed(Prefs.FileName + ".corrupt-*"));
+        var kept = Assert.Single(_folder.FilesNamed(Prefs.FileName + ".corrupt-*"));
+        Assert.Equal(damaged, File.ReadAllText(kept));
+    }
+
+    [Theory]
+    [InlineData("99999")]
+    [InlineData("{\"int\": \"seven\"}")]
+    [InlineData("{\"int\": 1.5}")]
+    [InlineData("[5]")]
+    public void Damaged_entries_take_their_values_from_the_backup_which_the_next_save_keeps(string damagedCoins)
+    {
+        var store = Reopen();
+        store.SetInt("own_coins", 5000);
+        store.SetInt("destroyed_ships", 12);
+        store.Save();
+        store.SetString("Player_Flag", "Norway");
+        store.Save();
+        var edited = File.ReadAllText(_folder.PrefsPath)
+            .Replace("{\n    \"int\": 5000\n  }", damagedCoins)
+            .Replace("\"destroyed_ships\": {", "\"destroyed_ships\": {\"int\": 1, ");
+        Assert.DoesNotContain("5000", edited);
+        File.WriteAllText(_folder.PrefsPath, edited);
+
+        var repaired = Reopen();
+
+        Assert.Equal(5000, repaired.GetInt("own_coins", -1));
+        Assert.Equal(12, repaired.GetInt("destroyed_ships", -1));
+        Assert.Equal("Norway", repaired.GetString("Player_Flag", "Earth"));
+        var kept = Assert.Single(_folder.FilesNamed(Prefs.FileName + ".corrupt-*"));
+        Assert.Equal(edited, File.ReadAllText(kept));
+
+        repaired.Save();
+        var backup = new PreferenceStore(_folder.BackupPath);
+        Assert.True(5000 == backup.GetInt("own_coins", -1), "a save after a damaged read must not make the damaged file the backup");
+        Assert.Equal(5000, Reopen().GetInt("own_coins", -1));
+        repaired.SetInt("own_coins", 6000);
+        repaired.Save();
+        Assert.True(5000 == new PreferenceStore(_folder.BackupPath).GetInt("own_coins", -1), "the repaired file becomes the backup at the save after");
     }
 
     [Fact]
     public void The_facade_opens_the_store_in_the_data_folder_on_first_use()
     {
         Prefs.SetInt("own_coins", 77);
-        Prefs.Save();
+        Prefs.Flush();
 
         Assert.True(File.Exists(_folder.PrefsPath), "prefs.json should be written in the data folder");
         Prefs.Reset();

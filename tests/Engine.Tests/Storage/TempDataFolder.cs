@@ -14,6 +14,7 @@ public sealed class TempDataFolder : IDisposable
     }
 
     public string PrefsPath => System.IO.Path.Combine(Path, Prefs.FileName);
+    public string BackupPath => PrefsPath + ".bak";
 
     public string[] FilesNamed(string pattern) => Directory.GetFiles(Path, pattern);
 

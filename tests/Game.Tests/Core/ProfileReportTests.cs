@@ -38,6 +38,7 @@ public sealed class ProfileReportTests : IDisposable
         Assert.Equal(0, torpedo.GetProperty("buyPrice").GetInt32());
         Assert.Equal(5, akula.GetProperty("weapons").EnumerateObject().Count());
 
+        Prefs.Store.WaitForBackgroundSave();
         var onDisk = new PreferenceStore(_game.prefsPath);
         Assert.Equal(30, onDisk.GetInt("Akula Typhoon 941_Torpedo", -1));
         Assert.Equal("installed", onDisk.GetString("is_vehicle_first_setup", ""));

@@ -29,7 +29,7 @@ public sealed class GameTestContext : IDisposable
     /// <summary>Quits and starts the game again on the same data folder, as a player restarting would.</summary>
     public void restart()
     {
-        Prefs.Save();
+        Prefs.Flush();
         startRun();
     }
 
