@@ -81,6 +81,8 @@ public static class SceneManager
         // Each scene sets its own light and atmosphere; none carries over from the last one.
         RenderSettings.Reset();
         state.Loading?.Invoke(name);
+        // Leaving a scene is a natural place to keep what it changed.
+        Prefs.SceneReplaced();
         using (runtime.BeginBatch())
             state.Recipes[name]();
         state.Loaded?.Invoke(name);

@@ -22,12 +22,6 @@ public static class Prefs
     private static PreferenceStore _store;
     private static bool _timeWasStopped;
 
-    static Prefs()
-    {
-        // Leaving a scene is a natural place to keep what it changed.
-        SceneManager.SceneLoading += _ => _store?.SaveInBackground();
-    }
-
     public static PreferenceStore Store => _store ??= Open(DataFolder.FileIn(FileName));
 
     /// <summary>Raised once when saving starts to fail (see <see cref="PreferenceStore.SaveFailed"/>), for whichever store is in use.</summary>
@@ -64,6 +58,9 @@ public static class Prefs
 
     /// <summary>Writes every change to disk before returning; false (logged) when that failed.</summary>
     public static bool Flush() => _store == null || _store.Save();
+
+    /// <summary>The scene manager calls this once the old scene's objects are gone: their changes are saved at once.</summary>
+    internal static void SceneReplaced() => _store?.SaveInBackground();
 
     /// <summary>Once a frame: saves the changes that have waited long enough, or at once when the game's time has just stopped.</summary>
     public static void Autosave()

@@ -43,6 +43,7 @@ public sealed class SoundSwitchTests : IDisposable
         Assert.True(GameObject.Find(MuteUnmuteWidget.UnmuteButtonName) != null && GameObject.Find(MuteUnmuteWidget.MuteButtonName) == null,
             "while muted only the unmute button should show");
         Assert.Equal(1, Prefs.GetInt(MuteUnmuteWidget.MutedKey));
+        Prefs.Store.WaitForBackgroundSave();
         Assert.Contains("\"sound_effects_is_muted\"", File.ReadAllText(_run.context.prefsPath));
 
         _heard.Clear();
