@@ -6,8 +6,9 @@ namespace Hullbreaker.Engine;
 /// clip stops playing once its length has passed (in real time, as sound runs on while the game is
 /// paused; faster at a higher pitch), so the game sees the same thing with and without a sound card.
 /// </summary>
-public sealed partial class AudioSource : Component
+public sealed partial class AudioSource : Component, IPooledComponent
 {
+    private (AudioClip clip, float volume, float pitch, bool loop) _built;
     private AudioClip _clip;
     private float _volume = 1f;
     private float _pitch = 1f;
@@ -119,6 +120,15 @@ public sealed partial class AudioSource : Component
     }
 
     private bool CanSound => Enabled && GameObject != null && GameObject.ActiveInHierarchy;
+
+    void IPooledComponent.RememberBuiltState() => _built = (_clip, _volume, _pitch, Loop);
+
+    void IPooledComponent.RestoreBuiltState()
+    {
+        Stop();
+        (_clip, _volume, _pitch, bool loop) = _built;
+        Loop = loop;
+    }
 
     protected internal override void OnEnable()
     {

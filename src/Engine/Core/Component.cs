@@ -26,6 +26,8 @@ public abstract class Component : EngineObject
 
     /// <summary>The engine of this component's object; throws for a component of an engine that was reset.</summary>
     internal EngineRuntime Runtime => GameObject.Runtime;
+
+    internal override bool IsGone => IsDestroyed || GameObject is { InPool: true };
     public Transform Transform => GameObject.Transform;
     public string Name => GameObject?.Name;
     public string Tag => GameObject.Tag;

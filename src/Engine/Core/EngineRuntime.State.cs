@@ -21,6 +21,10 @@ public sealed partial class EngineRuntime
     internal InputSystem Input { get; } = new();
     internal AudioSystem Audio { get; } = new();
 
+    /// <summary>Reused copies of templates, made the first time a copy is taken.</summary>
+    public ObjectPools Pools => _pools ??= new ObjectPools(this);
+    private ObjectPools _pools;
+
     /// <summary>The rigid-body world, made the first time anything asks for it.</summary>
     internal PhysicsWorld Physics
     {

@@ -12,6 +12,11 @@ public sealed class GameObject : EngineObject
     internal bool Registered;
     internal bool InBatch;
 
+    /// <summary>Returned to its template's pool: inactive, and null to the game until it is taken again.</summary>
+    internal bool InPool;
+
+    internal override bool IsGone => IsDestroyed || InPool;
+
     public GameObject(string name = "GameObject") : this(name, EngineRuntime.Current) { }
 
     private readonly EngineRuntime _runtime;

@@ -27,6 +27,9 @@ public sealed class ObjectTemplate
 
     public GameObject Instantiate() => Instantiate(Vector3.Zero, Quaternion.Identity);
 
+    /// <summary>A copy from this template's pool (a returned one when there is one, else a new one); give it back with <see cref="Pool.Return"/>.</summary>
+    public GameObject Take(Vector3 position, Quaternion rotation) => EngineRuntime.Current.Pools.Take(this, position, rotation);
+
     public GameObject Instantiate(Vector3 position, Quaternion rotation, Transform parent = null)
     {
         var runtime = _runtime.EnsureCurrent(this);

@@ -8,8 +8,9 @@ namespace Hullbreaker.Engine;
 /// <see cref="Time"/> seconds of game time drop off. The width and colour run from the newest point
 /// (start) to the oldest (end). <see cref="Detach"/> leaves the trail behind when its carrier is gone.
 /// </summary>
-public sealed class TrailRenderer : Component
+public sealed class TrailRenderer : Component, IPooledComponent
 {
+    private bool _builtEmitting = true;
     private Vector3[] _points = new Vector3[32];
     private float[] _times = new float[32];
     private int _first;
@@ -60,6 +61,15 @@ public sealed class TrailRenderer : Component
     {
         Transform.SetParent(null, worldPositionStays: true);
         Emitting = false;
+    }
+
+    void IPooledComponent.RememberBuiltState() => _builtEmitting = Emitting;
+
+    // A reused shell must not draw a ribbon from where its last flight ended.
+    void IPooledComponent.RestoreBuiltState()
+    {
+        Clear();
+        Emitting = _builtEmitting;
     }
 
     protected internal override void OnEnable() => RenderRegistry.Add(RenderRegistry.Trails, this);

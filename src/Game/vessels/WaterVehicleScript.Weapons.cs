@@ -49,11 +49,11 @@ public partial class WaterVehicleScript
         var template = Templates.Load(torpedoFolder + name);
         if (template == null || !tube) return null;
 
-        var copy = template.Instantiate();
+        var copy = template.Take(Vector3.Zero, Quaternion.Identity);
         var torpedo = copy.GetComponent<TorpedoScript>();
         if (torpedo == null)
         {
-            Destroy(copy);
+            Pool.Return(copy);
             return null;
         }
         copy.Transform.LocalScale *= weapons.torpedoScaleMultiplier;
@@ -91,7 +91,7 @@ public partial class WaterVehicleScript
         else if (torpedo != null)
         {
             // A template of the other kind is not launched.
-            Destroy(torpedo.GameObject);
+            Pool.Return(torpedo.GameObject);
         }
         if (GameManager.isOnline() && isPlayer())
             RemoteShots.sender?.torpedoShot(this, startPosition, targetPosition, name);
@@ -125,7 +125,7 @@ public partial class WaterVehicleScript
         }
         else if (torpedo != null)
         {
-            Destroy(torpedo.GameObject);
+            Pool.Return(torpedo.GameObject);
         }
         if (GameManager.isOnline() && isPlayer() && target)
             RemoteShots.sender?.smartTorpedoShot(this, target, startPosition, targetPosition, name);
@@ -158,11 +158,11 @@ public partial class WaterVehicleScript
         var template = Templates.Load(rocketFolder + name);
         if (template == null) return false;
 
-        var copy = template.Instantiate(launcher.Position, launcher.Rotation);
+        var copy = template.Take(launcher.Position, launcher.Rotation);
         var rocket = copy.GetComponent<RocketScript>();
         if (rocket == null)
         {
-            Destroy(copy);
+            Pool.Return(copy);
             return false;
         }
         copy.Transform.LocalScale *= weapons.rocketScaleMultiplier;

@@ -8,9 +8,9 @@ namespace Hullbreaker.Weapons;
 /// <summary>
 /// A deck gun's shell. It bursts on what it touches: on a vessel with a big burst and its damage,
 /// anywhere else with a small burst that still hurts the player's vessel when it lands close by.
-/// A shell that meets nothing bursts when its time is up.
+/// A shell that meets nothing bursts when its time is up. Shells and their bursts come from pools.
 /// </summary>
-public sealed class BulletScript : Component
+public sealed class BulletScript : Component, IPooledComponent
 {
     /// <summary>A near miss this close to the player's vessel hurts it.</summary>
     private const float nearMissRadius = 10f;
@@ -29,6 +29,16 @@ public sealed class BulletScript : Component
     public int ignoreLayer;
 
     private bool _burst;
+    private (float damage, float lifeTime, int ignoreLayer) _built;
+
+    void IPooledComponent.RememberBuiltState() => _built = (damage, lifeTimeOfTheBullet, ignoreLayer);
+
+    void IPooledComponent.RestoreBuiltState()
+    {
+        (damage, lifeTimeOfTheBullet, ignoreLayer) = _built;
+        _burst = false;
+        explosionObject = null;
+    }
 
     protected override void OnEnable() => Invoke(nameof(doExplosionSmall), lifeTimeOfTheBullet);
 
@@ -66,8 +76,8 @@ public sealed class BulletScript : Component
     {
         _burst = true;
         if (explosionTemplate != null)
-            explosionObject = explosionTemplate.Instantiate(Transform.Position, Transform.Rotation);
-        Destroy(GameObject);
+            explosionObject = explosionTemplate.Take(Transform.Position, Transform.Rotation);
+        Pool.Return(GameObject);
     }
 
     public void doExplosionSmall()
@@ -78,7 +88,7 @@ public sealed class BulletScript : Component
         if (distance < nearMissRadius && GameManager.instance.currentVehicleScript is AbstractWaterObjectScript player && player != null)
             player.explosionDamage(damage * 0.5f, Transform.Position, nearMissPush, ignoreLayer);
         if (distance < smallBurstViewDistance && explosionSmallTemplate != null)
-            explosionObject = explosionSmallTemplate.Instantiate(Transform.Position, Transform.Rotation);
-        Destroy(GameObject);
+            explosionObject = explosionSmallTemplate.Take(Transform.Position, Transform.Rotation);
+        Pool.Return(GameObject);
     }
 }

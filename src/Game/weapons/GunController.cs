@@ -115,7 +115,7 @@ public sealed class GunController : Component, IGun
             parentRigidbody.AddForceAtPosition(recoil, Transform.Position, ForceMode.Impulse);
         }
         throwBullet();
-        if (fireSmoke != null) fireSmoke.Instantiate(barrelOut.Position, barrelOut.Rotation);
+        if (fireSmoke != null) fireSmoke.Take(barrelOut.Position, barrelOut.Rotation);
         if (Registry.playerCurrentPosition.Y > hearingDepth && thisAudioSource != null)
             thisAudioSource.PlayOneShot(fireSoundClip);
         loadingTime = 0f;
@@ -124,7 +124,7 @@ public sealed class GunController : Component, IGun
     private void throwBullet()
     {
         if (bullet == null) return;
-        var shot = bullet.Instantiate(barrelOut.Position, barrelOut.Rotation);
+        var shot = bullet.Take(barrelOut.Position, barrelOut.Rotation);
         var script = shot.GetComponent<BulletScript>();
         var weapons = waterVehicle != null ? waterVehicle.weapons : null;
         if (script != null)

@@ -8,9 +8,10 @@ namespace Hullbreaker.Weapons;
 /// <summary>
 /// A ballistic missile. It climbs out of its launcher for a few seconds, then leaves the scene's
 /// flight path altogether: it reappears high above its target, turns to face it and is driven
-/// down onto it. One phase machine, advanced once per physics step.
+/// down onto it. One phase machine, advanced once per physics step. A spent missile goes back to
+/// its pool.
 /// </summary>
-public sealed class RocketScript : Component
+public sealed partial class RocketScript : Component
 {
     /// <summary>The reappearance point is moved towards the launcher by up to tan 30° of the height.</summary>
     private const float maxReappearanceAngle = 30f;
@@ -76,7 +77,7 @@ public sealed class RocketScript : Component
         if (timer.startTimer(startDelay))
         {
             if (startExplosion != null)
-                startExplosionObject = startExplosion.Instantiate(thisTransform.Position, thisTransform.Rotation);
+                startExplosionObject = startExplosion.Take(thisTransform.Position, thisTransform.Rotation);
             if (thisAudioSource != null)
             {
                 thisAudioSource.Clip = startClip;
@@ -89,7 +90,7 @@ public sealed class RocketScript : Component
         if (startExplosionObject != null)
         {
             startExplosionObject.Transform.SetParent(null);
-            Destroy(startExplosionObject, 5f);
+            Pool.Return(startExplosionObject, 5f);
         }
         currentState = RocketState.rising;
     }
@@ -99,7 +100,7 @@ public sealed class RocketScript : Component
         timer.startTimer(risingTime);
         if (timer.isTimeFinished())
         {
-            if (targetTransform == null) Destroy(GameObject);
+            if (targetTransform == null) Pool.Return(GameObject);
             else currentState = RocketState.changeLocation;
         }
         push(thisTransform.Forward * engineForce);
@@ -146,7 +147,7 @@ public sealed class RocketScript : Component
     {
         if (finalExplosion != null)
         {
-            finalExplosionObject = finalExplosion.Instantiate(thisTransform.Position, Quaternion.Identity);
+            finalExplosionObject = finalExplosion.Take(thisTransform.Position, Quaternion.Identity);
             finalExplosionObject.SetActive(true);
         }
         Log.Info("nuke");
@@ -168,10 +169,10 @@ public sealed class RocketScript : Component
         if (thisRigidbody != null)
         {
             thisRigidbody.Enabled = false;
-            Destroy(thisRigidbody);
+            thisRigidbody.Velocity = Vector3.Zero;
         }
         if (rocketBody != null) rocketBody.SetActive(false);
-        Destroy(GameObject, 3f);
+        Pool.Return(GameObject, 3f);
     }
 
     /// <summary>From now on the missile can hit its launcher's side too (online games, 5 s after the launch).</summary>

@@ -43,7 +43,7 @@ public sealed partial class TorpedoScript
     {
         if (isFrozen())
         {
-            Destroy(GameObject);
+            Pool.Return(GameObject);
             return;
         }
         // A torpedo that has burst touches nothing more: a second collider of the same hull would
@@ -76,7 +76,7 @@ public sealed partial class TorpedoScript
         return model == null ? 0f : model.strength.value;
     }
 
-    /// <summary>The burst: the torpedo stops, its body vanishes, the effect of its depth plays, and it is removed 3 s later.</summary>
+    /// <summary>The burst: the torpedo stops, its body vanishes, the effect of its depth plays, and it goes back to the pool 3 s later.</summary>
     public void doExplosion()
     {
         if (isExploded) return;
@@ -84,12 +84,12 @@ public sealed partial class TorpedoScript
         if (_hull != null) _hull.Enabled = false;
         if (thisRigidbody != null)
         {
-            // Off at once, so the wreck of the torpedo does not drift on for the rest of the frame.
+            // Out of the physics at once, so the wreck of the torpedo does not drift on for the rest of the frame.
             thisRigidbody.Enabled = false;
-            Destroy(thisRigidbody);
+            thisRigidbody.Velocity = Vector3.Zero;
         }
         if (body != null) body.SetActive(false);
-        Destroy(GameObject, 3f);
+        Pool.Return(GameObject, 3f);
 
         if (Vector3.DistanceSquared(Transform.Position, Registry.playerCurrentPosition)
             >= GameSettings.freezeDistance * GameSettings.freezeDistance) return;

@@ -10,8 +10,8 @@ namespace Hullbreaker.Weapons;
 /// so it cannot touch its own tube, and burst on contact, on breaking the surface or when its run
 /// is over. A self-guided one turns onto its target while the target stays in a narrow cone ahead.
 ///
-/// The template is inactive: the launcher positions and aims the copy, then activates it, and the
-/// creation and enable steps below are the launch.
+/// The template is inactive: the launcher takes a copy from the pool, positions and aims it, then
+/// activates it, and the enable step below is the launch. A spent torpedo goes back to the pool.
 /// </summary>
 public sealed partial class TorpedoScript : AbstractWaterObjectScript
 {
@@ -53,17 +53,17 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
     {
         thisAudioSource = GetComponent<AudioSource>();
         _hull = GetComponent<BoxCollider>();
+        base.Awake();
+    }
+
+    protected override void OnEnable()
+    {
         if (isPlayersTorpedo())
         {
             // The player's torpedoes turn faster and run faster than the computer's.
             smartRotateSpeed *= 3f;
             engineForceValue *= 2f;
         }
-        base.Awake();
-    }
-
-    protected override void OnEnable()
-    {
         Invoke(nameof(doActivation), activationTime);
         Invoke(nameof(doExplosion), maxLiveTime);
         if (thisRigidbody != null)
@@ -94,7 +94,7 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
     {
         if (isFrozen())
         {
-            Destroy(GameObject);
+            Pool.Return(GameObject);
             return;
         }
         if (isExploded) return;

@@ -3,8 +3,8 @@ using Hullbreaker.Engine;
 namespace Hullbreaker.Content;
 
 /// <summary>
-/// The weapons' bursts as templates of their own, each removing itself once it has played: the
-/// missile's launch flash and final burst, the shell's hit and splash, the gun's muzzle smoke.
+/// The weapons' bursts as templates of their own, each going back to its pool once it has played:
+/// the missile's launch flash and final burst, the shell's hit and splash, the gun's muzzle smoke.
 /// </summary>
 public static class EffectTemplates
 {
@@ -35,7 +35,7 @@ public static class EffectTemplates
 
     private static GameObject lasting(GameObject effect, float seconds)
     {
-        GameObject.Destroy(effect, seconds);
+        effect.AddComponent<EffectLifetime>().seconds = seconds;
         return effect;
     }
 
