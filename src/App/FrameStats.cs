@@ -16,6 +16,10 @@ public sealed class FrameStats
     private int _gen0AtStart;
     private long _peakWorkingSet;
 
+    // Bytes allocated so far, every 64 frames: the second half of a run shows what a steady game
+    // allocates once the scene is built and its vessels have all been created.
+    private readonly List<long> _allocatedSamples = new(1024);
+
     /// <summary>The first frames load the scene and warm up the JIT; they are left out of the medians.</summary>
     public int WarmupFrames { get; init; } = 30;
 
@@ -34,7 +38,20 @@ public sealed class FrameStats
         _updateMs.Add(timings.Update.TotalMilliseconds);
         _physicsMs.Add(timings.Physics.TotalMilliseconds);
         _renderMs.Add(timings.Render.TotalMilliseconds);
-        if ((Frames & 63) == 0) SamplePeak();
+        if ((Frames & 63) == 0)
+        {
+            SamplePeak();
+            _allocatedSamples.Add(GC.GetTotalAllocatedBytes(precise: false));
+        }
+    }
+
+    /// <summary>Bytes allocated per frame over the second half of the sampled frames (0 for a run too short to tell).</summary>
+    private double SteadyAllocationPerFrame()
+    {
+        int n = _allocatedSamples.Count;
+        if (n < 4) return 0;
+        int from = n / 2;
+        return (_allocatedSamples[n - 1] - _allocatedSamples[from]) / (64.0 * (n - 1 - from));
     }
 
     private void SamplePeak()
@@ -56,6 +73,7 @@ public sealed class FrameStats
             physicsMs = Percentile(_physicsMs, 0.5),
             renderMs = Percentile(_renderMs, 0.5),
             allocatedBytes = GC.GetTotalAllocatedBytes(precise: true) - _allocatedAtStart,
+            allocatedBytesPerFrameSecondHalf = SteadyAllocationPerFrame(),
             gen0Collections = GC.CollectionCount(0) - _gen0AtStart,
             peakWorkingSetBytes = _peakWorkingSet,
         };

@@ -195,21 +195,26 @@ public abstract partial class AbstractBehaviourScript
         return d <= 1e-5f ? Vector3.Zero : offset / d;
     }
 
+    /// <summary>Starts the enemy search: first after <paramref name="firstDelay"/> seconds, then every second.</summary>
+    protected void startSearching(float firstDelay) => InvokeRepeating(nameof(findEnemy), firstDelay, SearchPeriod);
+
     // Free sailing: an enemy that comes within its search radius of the player's vessel hunts it.
     // Battle: the nearest opponent in reach becomes the target of a battle behaviour. Online: the
     // search finds nothing. The search repeats every second while the vessel lives and this
-    // behaviour is its own; a switch ends the chain with the behaviour it replaced.
+    // behaviour is its own (one repeating call rather than a new call each second, which would
+    // allocate); a switch ends it with the behaviour it replaced.
     partial void searchForEnemy()
     {
-        if (vehicleScript == null) return;
+        if (vehicleScript == null || vehicleScript.health <= 0f)
+        {
+            CancelInvoke(nameof(findEnemy));
+            return;
+        }
         var game = GameManager.instance;
         if (game.gameType == GameManager.GameType.FREE)
         {
             if (huntsThePlayer() && Vector3.Distance(vehicleScript.position, Registry.playerCurrentPosition) <= vehicleScript.weapons.enemyFindRadius)
-            {
                 changeBehaviorMode<PursuitBehaviourScript>();
-                return;
-            }
         }
         else if (game.gameType == GameManager.GameType.BATTLE)
         {
@@ -220,7 +225,6 @@ public abstract partial class AbstractBehaviourScript
                 battle.enemyTransform = enemyTransform;
             }
         }
-        if (vehicleScript.health > 0f) Invoke(nameof(findEnemy), SearchPeriod);
     }
 
     // Only an enemy hunts the player, and only while the player's vessel is there to be hunted:

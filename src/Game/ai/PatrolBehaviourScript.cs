@@ -27,7 +27,7 @@ public sealed class PatrolBehaviourScript : AbstractBehaviourScript
         base.OnEnable();
         navigation.points = NavigationManager.instance.findTheShortestPath();
         navigation.setPoint(0);
-        Invoke(nameof(findEnemy), GameRandom.Range(checkSurroundingInterval, 2f * checkSurroundingInterval));
+        startSearching(GameRandom.Range(checkSurroundingInterval, 2f * checkSurroundingInterval));
     }
 
     protected override void Update()

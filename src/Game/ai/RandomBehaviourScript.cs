@@ -40,7 +40,7 @@ public sealed class RandomBehaviourScript : AbstractBehaviourScript
     {
         base.OnEnable();
         targetDirection = Transform.Forward;
-        Invoke(nameof(findEnemy), FirstSearchDelay);
+        startSearching(FirstSearchDelay);
     }
 
     protected override void Update()

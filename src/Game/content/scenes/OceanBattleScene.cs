@@ -19,6 +19,11 @@ public static class OceanBattleScene
         return look;
     }
 
+    public static readonly Vector2[] MidSeaLoop =
+    {
+        new(0f, -250f), new(350f, 0f), new(300f, 650f), new(-200f, 800f), new(-200f, 250f),
+    };
+
     private static void Build()
     {
         var look = Look();
@@ -27,6 +32,11 @@ public static class OceanBattleScene
         Landforms.island(land, "HookIsland", new Vector2(640f, 280f), 140f, 30f, 43, look);
         Landforms.island(land, "BastionIsland", new Vector2(180f, 1350f), 230f, 85f, 47, look);
         Landforms.island(land, "ReefIsland", new Vector2(-250f, -700f), 120f, 25f, 53, look);
+
+        // A loop through the open water between the islands, for vessels that patrol the battle.
+        var kit = new WaypointKit("Sealanes");
+        kit.route("MidSeaLoop", MidSeaLoop, loop: true);
+        kit.finish();
 
         BattleWorld.finish(look, Vector3.Zero, 0f,
             new[] { new Vector2(-260f, 850f), new Vector2(300f, 760f) },

@@ -49,6 +49,8 @@ public static class OceanScene
         OceanCheckpoints.build();
 
         // Points spread over the sea about 600 apart, so one always lies in the band where spawning works.
+        // Enemies roam or patrol, and any of them hunts the player who comes within its reach;
+        // friendly convoys patrol the routes and friendly boats roam.
         var enemies = WorldFleets.mixed(WorldFleets.EnemySubmarines, WorldFleets.EnemyShips);
         var friends = WorldFleets.mixed(WorldFleets.FriendSubmarines, WorldFleets.FriendShips);
         int n = 0;
@@ -58,13 +60,36 @@ public static class OceanScene
                 var at = new Vector3(gx * 650f + 120f, 0f, gz * 620f + 300f);
                 if (!openWater(at)) continue;
                 bool enemy = (gx + gz) % 2 == 0;
-                var behaviour = enemy
-                    ? ((gx & 1) == 0 ? WaterVehicleScript.BehaviourType.Battle : WaterVehicleScript.BehaviourType.Random)
-                    : ((gz & 1) == 0 ? WaterVehicleScript.BehaviourType.Patrol : WaterVehicleScript.BehaviourType.Random);
+                bool patrol = enemy ? (gx & 1) == 0 : (gz & 1) == 0;
+                var behaviour = patrol ? WaterVehicleScript.BehaviourType.Patrol : WaterVehicleScript.BehaviourType.Random;
                 WorldKit.spawnPoint("SpawnPoint" + (++n), enemy ? BornScript.VehicleTeam.Enemy : BornScript.VehicleTeam.Friend, behaviour,
                     at, (gx * 47 + gz * 83) % 360, new Vector2(60f, 60f), enemy ? enemies : friends, new Vector2(20f, 60f), 2);
             }
+        sealanes();
     }
+
+    /// <summary>
+    /// The patrol routes: a loop round Crown Island and the Twin Rocks, a lane along the coast from
+    /// one end of the mainland to the other, and the way between them off the coast's west.
+    /// </summary>
+    private static void sealanes()
+    {
+        var kit = new WaypointKit("Sealanes");
+        var islands = kit.route("IslandLoop", IslandLoop, loop: true);
+        var coast = kit.route("CoastLane", CoastLane, loop: false);
+        kit.link(islands[0], coast[2]);
+        kit.finish();
+    }
+
+    public static readonly Vector2[] IslandLoop =
+    {
+        new(-900f, 1700f), new(-400f, 1450f), new(-50f, 1000f), new(-300f, 550f), new(-900f, 650f), new(-1350f, 1100f),
+    };
+
+    public static readonly Vector2[] CoastLane =
+    {
+        new(-2400f, 2150f), new(-1600f, 2150f), new(-800f, 2150f), new(0f, 2150f), new(800f, 2150f), new(1600f, 2150f), new(2400f, 2150f),
+    };
 
     /// <summary>Well clear of every island and of the coast, so a vessel never starts on land.</summary>
     private static bool openWater(Vector3 at)
