@@ -14,6 +14,7 @@ public sealed partial class EngineRuntime
     internal Dictionary<string, ObjectTemplate> TemplateTable { get; } = new(StringComparer.Ordinal);
     internal SceneState Scenes { get; } = new();
     internal RenderSettings.State Atmosphere { get; set; } = new();
+    internal RenderQuality RenderQuality { get; } = new();
     internal DrawableLists Drawables { get; } = new();
     internal InterfaceState Interface { get; } = new();
     internal GuiState Gui { get; } = new();

@@ -36,7 +36,7 @@ public sealed partial class Camera
     {
         get
         {
-            float n = NearClip, f = MathF.Max(FarClip, NearClip + 1e-3f);
+            float n = NearClip, f = MathF.Max(DrawDistance, NearClip + 1e-3f);
             if (Orthographic)
             {
                 float h = OrthographicSize, w = h * Aspect;
@@ -127,20 +127,25 @@ public sealed partial class Camera
 
     public Ray ScreenPointToRay(Vector3 screen) => ScreenPointToRay(new Vector2(screen.X, screen.Y));
 
+    /// <summary>How far the camera draws: its far clip, scaled by the quality's <see cref="RenderQuality.DrawDistanceScale"/>.</summary>
+    public float DrawDistance => FarClip * Renderer.Quality.DrawDistanceScale;
+
     /// <summary>Level-of-detail distances are as seen at this field of view.</summary>
     public const float LodReferenceFieldOfView = 60f;
 
     /// <summary>
     /// The distance to a point as it looks through this camera: scaled by the field of view, so that
-    /// zooming in (a periscope at 5°) brings far objects back in detail. Orthographic cameras use the plain distance.
+    /// zooming in (a periscope at 5°) brings far objects back in detail, and by the quality's
+    /// <see cref="RenderQuality.LodBias"/>. Orthographic cameras use the plain distance.
     /// </summary>
     public float LodDistance(Vector3 worldPoint) => LodDistanceFor(Vector3.Distance(Transform.Position, worldPoint));
 
     /// <summary><see cref="LodDistance"/> for a distance from the camera already measured (the culling pass has it).</summary>
     internal float LodDistanceFor(float distance)
     {
-        if (Orthographic) return distance;
-        return distance * MathF.Tan(FieldOfView * Mathx.Deg2Rad * 0.5f) / LodReferenceTan;
+        float bias = Renderer.Quality.LodBias;
+        if (Orthographic) return distance * bias;
+        return distance * bias * MathF.Tan(FieldOfView * Mathx.Deg2Rad * 0.5f) / LodReferenceTan;
     }
 
     private static readonly float LodReferenceTan = MathF.Tan(LodReferenceFieldOfView * Mathx.Deg2Rad * 0.5f);

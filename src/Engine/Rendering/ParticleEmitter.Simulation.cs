@@ -84,6 +84,14 @@ public sealed partial class ParticleEmitter
 
     private void EmitFromShape(int count)
     {
+        // A lower quality emits its share of what was asked; the fractions add up over the frames.
+        float scale = Renderer.Quality.ParticleScale;
+        if (scale < 1f && count > 0)
+        {
+            _qualityDebt += count * scale;
+            count = (int)_qualityDebt;
+            _qualityDebt -= count;
+        }
         count = Math.Min(count, _maxParticles - _count);
         if (count <= 0) return;
         EnsureCapacity(_count + count);

@@ -19,6 +19,7 @@ public sealed partial class ParticleEmitter : Component
     private int _count;
     private int _maxParticles = 1000;
     private ParticleBurst[] _bursts = Array.Empty<ParticleBurst>();
+    private float _qualityDebt;
     private bool _playing;
     private bool _emitting;
     private float _time;

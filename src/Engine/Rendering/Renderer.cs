@@ -37,8 +37,8 @@ public static class Renderer
     private static WorldPass _world;
     private static string _screenshotPath;
 
-    /// <summary>Triangles one frame may draw before far solid objects are left out (software rendering is bound by vertex work).</summary>
-    public static int TriangleBudget { get; set; } = 150_000;
+    /// <summary>How much is drawn: triangle budget, level of detail, particles, reach and multisampling.</summary>
+    public static RenderQuality Quality => EngineRuntime.Current.RenderQuality;
 
     /// <summary>Triangles drawn in the last frame, sky and overlays excluded.</summary>
     public static int TrianglesDrawn { get; private set; }
@@ -121,7 +121,7 @@ public static class Renderer
         for (int i = 0; i < CameraOrder.Count; i++)
         {
             var c = CameraOrder[i];
-            if (c.TargetTexture != null) _world.Draw(c, sun, TriangleBudget);
+            if (c.TargetTexture != null) _world.Draw(c, sun, Quality.TriangleBudget);
         }
         for (int i = 0; i < CameraOrder.Count; i++)
         {
@@ -131,7 +131,7 @@ public static class Renderer
             if (!screenCleared && (c.ClearFlags == CameraClearFlags.DepthOnly || c.ClearFlags == CameraClearFlags.Nothing))
                 RL.Raylib.ClearBackground(RL.Color.Black);
             screenCleared = true;
-            _world.Draw(c, sun, TriangleBudget);
+            _world.Draw(c, sun, Quality.TriangleBudget);
         }
         if (!screenCleared) RL.Raylib.ClearBackground(RL.Color.Black);
     }

@@ -73,7 +73,7 @@ internal sealed unsafe class SkyPass
         bool fog = RenderSettings.Fog;
         RL.Raylib.SetShaderValue(_shader, _fog, new Vector4(fc.R, fc.G, fc.B, fog ? 1f : 0f), RL.ShaderUniformDataType.Vec4);
         // A fog that ends well short of the far clip is thick enough to hide the sky.
-        float share = RenderSettings.FogEnd / MathF.Max(camera.FarClip, 1e-3f);
+        float share = RenderSettings.FogEnd / MathF.Max(camera.DrawDistance, 1e-3f);
         float skyFog = fog ? 1f - SmoothStep(0.15f, 0.35f, share) : 0f;
         RL.Raylib.SetShaderValue(_shader, _skyFog, skyFog, RL.ShaderUniformDataType.Float);
 

@@ -15,6 +15,9 @@ public static class Window
 
     public static bool IsOpen { get; private set; }
 
+    /// <summary>The samples per pixel the driver gave the open window for <see cref="RenderQuality.Multisampling"/>; 0 without multisampling or while no window is open.</summary>
+    public static int Multisampling { get; private set; }
+
     /// <summary>Whether this process can open a window at all (an X or Wayland display is set).</summary>
     public static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
@@ -26,11 +29,15 @@ public static class Window
         if (!HasDisplay)
             throw new InvalidOperationException("there is no display to open a window on (DISPLAY is not set); run headless, or under xvfb-run");
         RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
-        RL.Raylib.SetConfigFlags(resizable ? RL.ConfigFlags.ResizableWindow : 0);
+        int samples = Renderer.Quality.Multisampling;
+        RL.Raylib.SetConfigFlags((resizable ? RL.ConfigFlags.ResizableWindow : 0) | (samples > 0 ? RL.ConfigFlags.Msaa4xHint : 0));
         RL.Raylib.InitWindow(Math.Max(1, width), Math.Max(1, height), title ?? "Hullbreaker");
         if (!RL.Raylib.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (see the Raylib messages above)");
         IsOpen = true;
+        // What the driver gave, which may be fewer samples than asked.
+        int granted = DriverQuery.Samples();
+        Multisampling = granted >= 0 ? granted : samples;
         // Escape is the game's back key, not a way out of the program.
         RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
         RL.Raylib.SetTargetFPS(0);
@@ -70,6 +77,7 @@ public static class Window
         GpuResources.ReleaseAll();
         RL.Raylib.CloseWindow();
         IsOpen = false;
+        Multisampling = 0;
     }
 
     internal static void SyncScreenSize()

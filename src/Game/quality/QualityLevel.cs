@@ -34,9 +34,17 @@ public sealed record QualityLevel(
         _ => new(QualityManager.QualityMode.HIGH, Anisotropy.WhereAsked, 1f, 1f, 150_000, 3, 0.1f, true, true),
     };
 
-    /// <summary>Hands the level's engine settings to the renderer.</summary>
+    /// <summary>
+    /// Hands the level's engine settings to the renderer. The coarser meshes take over as much
+    /// sooner as the reach is shorter, so a low level saves on detail and on distance alike.
+    /// </summary>
     public void apply()
     {
-        Renderer.TriangleBudget = triangleBudget;
+        var quality = Renderer.Quality;
+        quality.TriangleBudget = triangleBudget;
+        quality.ParticleScale = particleScale;
+        quality.DrawDistanceScale = drawDistanceScale;
+        quality.LodBias = 1f / drawDistanceScale;
+        quality.Multisampling = 0;
     }
 }
