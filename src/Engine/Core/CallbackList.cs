@@ -26,14 +26,17 @@ internal sealed class CallbackList
         _holes++;
     }
 
-    /// <summary>Calls the action for each member present when the walk began.</summary>
+    /// <summary>
+    /// Calls the action for each member present when the walk began that has had its Start: one
+    /// enabled during this frame's steps waits for the next frame, where Start comes first.
+    /// </summary>
     public void ForEach(Action<Component> action, EngineRuntime runtime, string callbackName)
     {
         int count = _items.Count;
         for (int i = 0; i < count; i++)
         {
             var c = _items[i];
-            if (c == null || !c.EnabledCalled) continue;
+            if (c == null || !c.EnabledCalled || !c.Started) continue;
             try
             {
                 action(c);

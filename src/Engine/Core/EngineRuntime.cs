@@ -201,9 +201,17 @@ public sealed partial class EngineRuntime
         }
     }
 
+    /// <summary>
+    /// Raised each time a component's callback throws. The engine logs the failure as an error and
+    /// goes on with the frame, so a player's game keeps running; tests listen here (or to
+    /// <see cref="Log.ErrorLogged"/>) so that a failure cannot hide in a green run.
+    /// </summary>
+    public event Action<CallbackFailure> CallbackFailed;
+
     internal void ReportFailure(Component c, string what, Exception e)
     {
         if (e is System.Reflection.TargetInvocationException { InnerException: not null } tie) e = tie.InnerException;
         Log.Error($"{c.GetType().Name}.{what} on '{c.Name}' failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        CallbackFailed?.Invoke(new CallbackFailure(c, what, e));
     }
 }

@@ -15,6 +15,9 @@ public static class Log
     /// <summary>Every line also goes here, for tests and the on-screen debug copy.</summary>
     public static event Action<string> LineWritten;
 
+    /// <summary>Each error, without its "error: " prefix: a failure that the tests must not miss.</summary>
+    public static event Action<string> ErrorLogged;
+
     public static void OpenFile(string path)
     {
         lock (Gate)
@@ -44,7 +47,11 @@ public static class Log
 
     public static void Info(string message) => Write(message, Console.Out);
     public static void Warning(string message) => Write("warning: " + message, Console.Error);
-    public static void Error(string message) => Write("error: " + message, Console.Error);
+    public static void Error(string message)
+    {
+        Write("error: " + message, Console.Error);
+        ErrorLogged?.Invoke(message);
+    }
 
     private static void Write(string line, TextWriter console)
     {

@@ -1,5 +1,6 @@
 using Hullbreaker.Engine;
 using Xunit;
+using Hullbreaker.Tests;
 
 namespace Hullbreaker.Engine.Tests.Behavior;
 
@@ -141,8 +142,11 @@ public class LifecycleTests
     [Fact]
     public void A_throwing_component_is_logged_with_its_object_and_the_frame_goes_on()
     {
+        LoggedErrors.Expect("boom");
         var lines = new List<string>();
+        var failures = new List<CallbackFailure>();
         Log.LineWritten += lines.Add;
+        EngineRuntime.Current.CallbackFailed += failures.Add;
         try
         {
             var t = new GameObject("faulty").AddComponent<Thrower>();
@@ -152,6 +156,10 @@ public class LifecycleTests
             Assert.Equal(2, t.Updates);
             Assert.Equal(2, c.Updates);
             Assert.Contains(lines, l => l.Contains("'faulty'") && l.Contains("boom"));
+            Assert.Equal(2, failures.Count);
+            Assert.All(failures, f => Assert.True(f.Component == t && f.Callback == "Update" && f.Exception.Message == "boom",
+                $"each failure should name the faulty component's Update and its exception, not {f}"));
+            Assert.Equal(2, LoggedErrors.InThisTest.Count);
         }
         finally
         {

@@ -1,5 +1,6 @@
 using Hullbreaker.Engine;
 using Xunit;
+using Hullbreaker.Tests;
 
 namespace Hullbreaker.Engine.Tests.Behavior;
 
@@ -94,6 +95,7 @@ public class TimedCallTests
     [Fact]
     public void Unknown_operation_is_a_logged_error_not_a_crash()
     {
+        LoggedErrors.Expect("noSuchOperation");
         var lines = new List<string>();
         Log.LineWritten += lines.Add;
         try

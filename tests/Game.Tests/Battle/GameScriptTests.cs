@@ -7,6 +7,7 @@ using Hullbreaker.Game.Tests.Worlds;
 using Hullbreaker.Platform;
 using Hullbreaker.Vessels;
 using Xunit;
+using Hullbreaker.Tests;
 
 namespace Hullbreaker.Game.Tests.Battle;
 
@@ -106,6 +107,7 @@ public sealed class GameScriptTests : IDisposable
     [InlineData(GameManager.GameType.BATTLE, GameScript.BattleStartPositionName)]
     public void A_scene_without_its_start_object_starts_the_vessel_at_the_origin_with_an_error(GameManager.GameType type, string missing)
     {
+        LoggedErrors.Expect(missing);
         _run.load(StartScenes.register("no-start-" + type, type));
         _run.step();
         var at = player.Transform.Position;
@@ -116,6 +118,7 @@ public sealed class GameScriptTests : IDisposable
     [Fact]
     public void An_online_start_waits_for_the_room_then_starts_near_a_drawn_start_position()
     {
+        LoggedErrors.Expect("networked creation");
         var room = new StartScenes.FakeRoom { isReadyInRoom = false };
         GameScript.onlineRoom = room;
         _run.load(StartScenes.register("online-start", GameManager.GameType.ONLINE_ARENA, StartScenes.onlineStarts()));

@@ -7,6 +7,7 @@ using Hullbreaker.Engine;
 using Hullbreaker.Game.Tests.Worlds;
 using Hullbreaker.Vessels;
 using Xunit;
+using Hullbreaker.Tests;
 
 namespace Hullbreaker.Game.Tests.Battle;
 
@@ -77,6 +78,8 @@ public sealed class HumanBehaviourTests : IDisposable
 
     private HumanBehaviourScript openOnline()
     {
+        // The test's room makes no networked copies: the vessel starts local only, and says so.
+        LoggedErrors.Expect("networked creation");
         GameScript.onlineRoom = new StartScenes.FakeRoom();
         _run.load(StartScenes.register("human-online", GameManager.GameType.ONLINE_ARENA, StartScenes.onlineStarts()));
         _run.step(2);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Xunit;
 using static Hullbreaker.Engine.Tests.PhysicsTests.PhysicsScene;
+using Hullbreaker.Tests;
 
 namespace Hullbreaker.Engine.Tests.PhysicsTests;
 
@@ -111,6 +112,7 @@ public class RigidbodyLifetimeTests
     public void A_throwing_contact_handler_is_logged_and_the_others_still_hear_the_contact()
     {
         EngineRuntime.Reset();
+        LoggedErrors.Expect("OnCollisionEnter");
         var errors = new List<string>();
         void Collect(string line) { if (line.StartsWith("error:")) errors.Add(line); }
         Log.LineWritten += Collect;
