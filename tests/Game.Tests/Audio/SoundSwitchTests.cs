@@ -3,6 +3,7 @@ using Hullbreaker.Content;
 using Hullbreaker.Controls;
 using Hullbreaker.Engine;
 using Hullbreaker.Game.Tests.Worlds;
+using Hullbreaker.Tests;
 using Xunit;
 
 namespace Hullbreaker.Game.Tests.Audio;
@@ -127,6 +128,7 @@ public sealed class SoundSwitchTests : IDisposable
     [Fact]
     public void A_second_sound_effect_player_reports_itself_and_takes_over()
     {
+        LoggedErrors.Expect("Multiple instances of SoundEffects!");
         _run.load(AudioScenes.Home);
         var first = SoundEffects.instance;
         var second = AudioScenes.soundEffects();
