@@ -1,4 +1,5 @@
 using Xunit;
+using Hullbreaker.Tests;
 
 namespace Hullbreaker.Engine.Tests.Storage;
 
@@ -96,6 +97,7 @@ public sealed class AutosaveTests : IDisposable
     [Fact]
     public void A_folder_that_cannot_be_written_is_reported_once_and_saving_resumes_when_it_can()
     {
+        LoggedErrors.Expect("cannot save");
         var blocker = Path.Combine(_folder.Path, "not-a-folder");
         File.WriteAllText(blocker, "a file where the data folder should be");
         var store = OpenWithClock(Path.Combine(blocker, Prefs.FileName));

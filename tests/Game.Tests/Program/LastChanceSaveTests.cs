@@ -2,6 +2,7 @@ using Hullbreaker.App;
 using Hullbreaker.Engine;
 using Hullbreaker.Game.Tests.Support;
 using Xunit;
+using Hullbreaker.Tests;
 
 namespace Hullbreaker.Game.Tests.Program;
 
@@ -10,6 +11,7 @@ public sealed class LastChanceSaveTests
     [Fact]
     public void An_exception_that_would_end_the_program_saves_the_store_first_and_goes_on()
     {
+        LoggedErrors.Expect("the game is ending on an unexpected");
         using var game = new GameTestContext();
         Prefs.SetInt("own_coins", 4321);
         bool savedBeforeUnwinding = false;

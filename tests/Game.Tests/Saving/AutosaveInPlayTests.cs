@@ -2,6 +2,7 @@ using Hullbreaker.Engine;
 using Hullbreaker.Game.Tests.Worlds;
 using Hullbreaker.Platform;
 using Xunit;
+using Hullbreaker.Tests;
 
 namespace Hullbreaker.Game.Tests.Saving;
 
@@ -34,6 +35,7 @@ public sealed class AutosaveInPlayTests : IDisposable
     [Fact]
     public void A_data_folder_that_cannot_be_written_is_shown_to_the_player_once()
     {
+        LoggedErrors.Expect("cannot save");
         // A folder where the temporary file must go makes every write fail, whoever runs the test.
         Directory.CreateDirectory(_run.context.prefsPath + ".tmp");
         _run.load("gallery");
