@@ -31,7 +31,7 @@ public sealed class ArenaBenchmark : IDisposable
                 w.Next(0.8f); w.Next(0.1f); w.Next(0f);
             };
         int records = 0;
-        foreach (var p in players) p.StreamReceived += (NetView _, ref StreamReader _) => records++;
+        foreach (var p in players) p.StreamReceived += (NetView _, ref StateReader _) => records++;
 
         _net.settle(1f);
         long sent0 = players.Sum(p => p.BytesSent), recv0 = players.Sum(p => p.BytesReceived);

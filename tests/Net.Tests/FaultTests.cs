@@ -23,7 +23,7 @@ public sealed class FaultTests : IDisposable
         owner.StreamWanted += (_, w) => w.Next((float)clock.Elapsed.TotalSeconds);
         float newest = -1f;
         int records = 0;
-        reader.StreamReceived += (NetView _, ref StreamReader r) =>
+        reader.StreamReceived += (NetView _, ref StateReader r) =>
         {
             if (r.TryNext(out float sent)) { newest = Math.Max(newest, sent); records++; }
         };

@@ -60,7 +60,7 @@ public sealed class RelayTests : IDisposable
             else { w.Next(2f); w.Next(new Vector3(4, 5, 6)); w.Next(7); }
         };
         var got = new Dictionary<string, (float first, bool secondOk)>();
-        other.StreamReceived += (NetView v, ref StreamReader r) =>
+        other.StreamReceived += (NetView v, ref StateReader r) =>
         {
             r.TryNext(out float first);
             bool ok = r.TryNext(out Vector3 _);
@@ -81,7 +81,7 @@ public sealed class RelayTests : IDisposable
         float health = 0f;
         int calls = 0;
         victim.CallReceived += (_, _, _) => calls++;
-        victim.StreamReceived += (NetView v, ref StreamReader r) => r.TryNext(out health);
+        victim.StreamReceived += (NetView v, ref StateReader r) => r.TryNext(out health);
         _net.pump(() => health == 100f, "the honest record should arrive");
 
         var cheat = new RawPeer(_net.server.Port);

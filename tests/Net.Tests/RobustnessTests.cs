@@ -58,7 +58,7 @@ public sealed class RobustnessTests : IDisposable
         _net.pump(() => client.Views.Count == 1 && client.Room.PlayerCount == 2, "the client should see the owner and the object");
         int events = 0;
         client.CallReceived += (_, _, _) => events++;
-        client.StreamReceived += (NetView _, ref StreamReader _) => events++;
+        client.StreamReceived += (NetView _, ref StateReader _) => events++;
         client.PlayerLeft += _ => events++;
         client.ViewDestroyed += _ => events++;
 

@@ -70,6 +70,9 @@ public sealed class NetView
     public readonly Quaternion rotation;
     public readonly bool isMine;
 
+    /// <summary>For this client's own views: the number <see cref="RoomClient.Instantiate"/> returned for it; 0 otherwise.</summary>
+    public int request { get; internal set; }
+
     /// <summary>The game's object for this view; the networking layer never looks at it.</summary>
     public object target { get; set; }
 

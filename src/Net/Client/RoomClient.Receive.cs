@@ -153,9 +153,10 @@ public sealed partial class RoomClient
 
     private void viewCreated(ref WireReader r)
     {
-        r.Int(); // the creator's request number: views are told apart by their identifier
+        int request = r.Int();
         var view = readView(ref r);
         if (Room == null || !whole(ref r)) return;
+        if (view.isMine) view.request = request;
         addView(view);
     }
 
@@ -204,7 +205,7 @@ public sealed partial class RoomClient
                 return;
             }
             if (!_views.TryGetValue(viewId, out var view) || view.isMine) continue;
-            var record = new StreamReader(block);
+            var record = new StateReader(block);
             StreamReceived?.Invoke(view, ref record);
         }
     }

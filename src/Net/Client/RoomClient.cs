@@ -21,7 +21,7 @@ public sealed partial class RoomClient : IDisposable
     private readonly EventBasedNetListener _listener = new();
     private readonly NetManager _manager;
     private readonly WireWriter _out = new();
-    private readonly StreamWriter _stream = new();
+    private readonly StateWriter _stream = new();
     private readonly Dictionary<int, NetView> _views = new();
     private readonly List<NetView> _mine = new();
     private readonly long _tickTicks;
@@ -79,9 +79,9 @@ public sealed partial class RoomClient : IDisposable
     public event Action<int, ushort> CreateFailed;
     /// <summary>An operation called by a view's owner on this client's copy: the view, the name, the arguments.</summary>
     public event Action<NetView, string, NetValue[]> CallReceived;
-    public event StreamReadHandler StreamReceived;
+    public event StateReadHandler StreamReceived;
     /// <summary>Asked once a tick for the state record of each of this client's own views.</summary>
-    public event Action<NetView, StreamWriter> StreamWanted;
+    public event Action<NetView, StateWriter> StreamWanted;
 
     // ---- operations ------------------------------------------------------------------------------
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Hullbreaker.Net;
 
 /// <summary>Writes one object's state record for a tick: typed values in order.</summary>
-public sealed class StreamWriter
+public sealed class StateWriter
 {
     internal WireWriter writer;
 
@@ -19,11 +19,11 @@ public sealed class StreamWriter
 /// long record never shifts the next one; a value of the wrong type or past the record's end
 /// fails the read (<see cref="Failed"/>) and gives a default.
 /// </summary>
-public ref struct StreamReader
+public ref struct StateReader
 {
     private WireReader _r;
 
-    internal StreamReader(WireReader r) => _r = r;
+    internal StateReader(WireReader r) => _r = r;
 
     public bool Failed => _r.Failed;
     public bool AtEnd => _r.AtEnd;
@@ -42,4 +42,4 @@ public ref struct StreamReader
     }
 }
 
-public delegate void StreamReadHandler(NetView view, ref StreamReader record);
+public delegate void StateReadHandler(NetView view, ref StateReader record);
