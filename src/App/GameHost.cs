@@ -118,12 +118,20 @@ public static class GameHost
         Input.UseSource(script);
         runner.LoadScene(scene);
 
+        // Online, the other players live in real time: a headless player keeps the wall clock's pace.
+        bool realTime = options.Connect != null;
+        long started = Stopwatch.GetTimestamp();
         int frames = options.Frames ?? int.MaxValue;
         for (int i = 0; i < frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
             runner.Step();
             stats?.Record(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, runner.Runtime.Timings);
+            if (realTime)
+            {
+                double due = (i + 1) * (double)runner.FrameTime - Stopwatch.GetElapsedTime(started).TotalSeconds;
+                if (due > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(due));
+            }
         }
         return 0;
     }

@@ -28,6 +28,7 @@ public static class GameContent
         GameStateReport.register();
         BattleReport.register();
         ShotCounter.register();
+        Online.OnlineReport.register();
         Platform.SaveProblemNotice.watch();
     }
 }

@@ -21,6 +21,9 @@ public static class GameHooks
     /// <summary>Shows a line on the player's message line: text, colour and seconds shown.</summary>
     public static Action<string, Color, float> showPlayerMessage;
 
+    /// <summary>Shows a hint on the game screen: text (with colour markup) and seconds shown (0: the usual time).</summary>
+    public static Action<string, float> showHint;
+
     /// <summary>Runs a page operation of the game menu ("openWinMenu" …) after a delay in seconds.</summary>
     public static Action<string, float> invokeGameMenu;
 
@@ -36,6 +39,7 @@ public static class GameHooks
         playDeathSound = null;
         pauseMusic = null;
         showPlayerMessage = null;
+        showHint = null;
         invokeGameMenu = null;
         setCameraFarClip = null;
         releaseUnusedAssets = null;

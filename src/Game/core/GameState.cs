@@ -30,6 +30,8 @@ internal static class GameState
         GameScript.onlineRoom = null;
         RemoteShots.sender = null;
         Quality.QualityManager.reset();
+        Online.OnlineService.reset();
+        Vessels.VesselNetwork.reset();
         Online.OnlineSettings.reset();
         Quality.PerformanceUtilScript.avgFPS = 0f;
         ShotCounter.reset();

@@ -56,9 +56,13 @@ public abstract class AbstractWaterObjectScript : Component, IWaterObject
     /// Takes a weapon's damage and push. There is no lower bound and no test of <see cref="dead"/>:
     /// a wreck keeps losing hit points and keeps being pushed.
     /// </summary>
+    /// <summary>The layer of whoever hit this object last (the launcher's layer of the shot), −1 before any hit.</summary>
+    public int lastHitLayer = -1;
+
     public void explosionDamage(float damage, Vector3 explosionPosition, float forceMultiplier, int enemyLayer)
     {
         health -= damage;
+        lastHitLayer = enemyLayer;
         if (isEnemy()) StatisticsUtil.trackEvent("play_hit");
         if (thisRigidbody)
             thisRigidbody.AddExplosionForce(thisRigidbody.Mass * forceMultiplier, explosionPosition, ExplosionRadius, 0f, ForceMode.Force);

@@ -21,6 +21,7 @@ public partial class SubmarineScript
     protected override void FixedUpdate()
     {
         if (!thisRigidbody) return;
+        takeRemoteDeath();
         if (health <= 0f)
         {
             isDestroyed = true;
@@ -103,8 +104,13 @@ public partial class SubmarineScript
         if (behaviourScript) Destroy(behaviourScript);
         weapons.disableWeapons();
         if (isPlayer()) GameManager.instance.doDeathAction(GameManager.DeathReason.DESTROY);
-        else doDestroy(true, WreckSeconds);
+        else doDestroy(killedHere(), WreckSeconds);
     }
+
+    // Another player's submarine counts as a kill only on the device whose player hit it last;
+    // every other device in the room just watches it sink.
+    private bool killedHere() =>
+        networkView is not Online.NetworkViewScript view || view.isMine || lastHitLayer == GameLayers.Player;
 
     /// <summary>The other player's submarine reported dead by its owner: it sinks with its engine off.</summary>
     private void doDestroy() => sinkAsWreck();

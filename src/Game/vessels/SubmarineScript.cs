@@ -40,11 +40,12 @@ public partial class SubmarineScript : WaterVehicleScript
             float engineValue = model != null ? model.engine.value / 100f : 0f;
             float controlValue = model != null ? model.controls.value / 100f : 0f;
             installParameters(engineValue, controlValue);
-            sendInstallParameters(engineValue, controlValue);
+            VesselNetwork.current.sendInstallParameters(this, engineValue, controlValue);
             InvokeRepeating(nameof(useOxygen), 0f, 1f);
         }
         else if (GameManager.isOnline())
         {
+            takeHealthCeiling();
             setLabel();
         }
     }
@@ -59,16 +60,21 @@ public partial class SubmarineScript : WaterVehicleScript
     /// The player's upgrades, as fractions (a parameter of 50 % is 0.5): the engine adds its full
     /// share to the force, the controls a fifth of theirs to the turning and vertical forces.
     /// </summary>
-    protected void installParameters(float engineValue, float controlValue)
+    public void installParameters(float engineValue, float controlValue)
     {
         oxygenCurrentValue = submarineVehicleParams.oxygenMaxVolume;
         weapons.enemyFindRadius = GameSettings.visibilityDistance;
         var p = waterObjectParams;
-        p.engine *= 1f + engineValue;
+        // Always from the template's forces: the other player's copy may hear this more than once.
+        _templateForces ??= (p.engine, p.turnValue, p.verticalThrustValue);
+        var (engine, turn, vertical) = _templateForces.Value;
+        p.engine = engine * (1f + engineValue);
         float k = 1f + 0.2f * controlValue;
-        p.turnValue *= k;
-        p.verticalThrustValue *= k;
+        p.turnValue = turn * k;
+        p.verticalThrustValue = vertical * k;
     }
+
+    private (float engine, float turn, float vertical)? _templateForces;
 
     // Every second, on the player's submarine only. Near the surface the reserve refills without
     // an upper limit; under water it runs down, and once empty the hull pays in hit points.
@@ -100,15 +106,7 @@ public partial class SubmarineScript : WaterVehicleScript
     {
         var label = attachLabel();
         if (label == null) return;
-        string nickName = "Player";
-        string flag = "Earth";
-        readOwnerNameAndFlag(ref nickName, ref flag);
-        label.initForOnline(this, nickName, flag);
+        var (nickName, flag) = VesselNetwork.current.ownerNameAndFlag(this);
+        label.initForOnline(this, nickName ?? "Player", flag ?? "Earth");
     }
-
-    // Online play fills these in: the upgrade message to the room, following the received pose,
-    // and the name and flag of the player who owns this submarine.
-    partial void sendInstallParameters(float engineValue, float controlValue);
-    partial void synchPosition();
-    partial void readOwnerNameAndFlag(ref string nickName, ref string flag);
 }

@@ -58,6 +58,8 @@ public partial class WaterVehicleScript
         }
         copy.Transform.LocalScale *= weapons.torpedoScaleMultiplier;
         torpedo.ignoreLayer = GameObject.Layer;
+        torpedo.launcherLayer = GameObject.Layer;
+        torpedo.remoteShooterStrength = _remoteShotStrength;
         if (GameManager.isOnline())
         {
             torpedo.damage *= onlineDamageShare;
@@ -87,14 +89,15 @@ public partial class WaterVehicleScript
             torpedo.Transform.LookAt(targetPosition);
             torpedo.GameObject.SetActive(true);
             ShotCounter.count(ShotCounter.Torpedo);
+            // Only a torpedo that left is told to the others.
+            if (GameManager.isOnline() && isPlayer())
+                RemoteShots.sender?.torpedoShot(this, startPosition, targetPosition, name);
         }
         else if (torpedo != null)
         {
             // A template of the other kind is not launched.
             Pool.Return(torpedo.GameObject);
         }
-        if (GameManager.isOnline() && isPlayer())
-            RemoteShots.sender?.torpedoShot(this, startPosition, targetPosition, name);
     }
 
     public void releaseSmartTorpedo()
@@ -170,6 +173,7 @@ public partial class WaterVehicleScript
         rocket.parentPosition = Transform.Position;
         rocket.damage = weapons.rocketDamage;
         rocket.ignoreLayer = GameObject.Layer;
+        rocket.launcherLayer = GameObject.Layer;
         if (GameManager.isOnline())
         {
             rocket.damage *= onlineDamageShare;

@@ -50,7 +50,7 @@ public partial class WaterVehicleScript : AbstractWaterObjectScript, IWaterVesse
     protected override void Awake()
     {
         base.Awake();
-        findNetworkView();
+        networkView = VesselNetwork.current.findNetworkView(this);
         effects.prepareEffects();
         if (thisRigidbody && points.centerOfMass)
             // Only the height: a submarine's centre of mass stays on its centre line and amidships.
@@ -118,5 +118,4 @@ public partial class WaterVehicleScript : AbstractWaterObjectScript, IWaterVesse
     protected Vector3 localCenterOfMass() => Transform.InverseTransformPoint(points.centerOfMass.Position);
 
     // The networked view comes with online play.
-    partial void findNetworkView();
 }

@@ -30,6 +30,9 @@ public sealed partial class RocketScript : Component
     public Vector3 parentPosition;
     public float damage = 250f;
     public int ignoreLayer;
+
+    /// <summary>The layer of the vessel that launched it, for the whole flight (the ignored layer lapses online).</summary>
+    public int launcherLayer;
     public AudioClip startClip;
     public AudioClip explosionClip;
 
@@ -196,6 +199,6 @@ public sealed partial class RocketScript : Component
         var victim = other.GetComponentInParent<AbstractWaterObjectScript>();
         if (victim == null || _damaged.Contains(victim)) return;
         _damaged.Add(victim);
-        victim.explosionDamage(damage, Transform.Position, hitPush, ignoreLayer);
+        victim.explosionDamage(damage, Transform.Position, hitPush, launcherLayer);
     }
 }

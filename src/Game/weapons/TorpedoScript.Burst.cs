@@ -58,13 +58,20 @@ public sealed partial class TorpedoScript
         if (victim != null && victim.health > 0f)
         {
             float share = otherStrengthShare;
+            float strength = playerStrength();
             if (isPlayersTorpedo())
             {
                 BattleManager.instance.hitsTotalReward += GameSettings.torpedoHittingReward;
                 share = playerStrengthShare;
             }
-            damage *= 1f + playerStrength() * share / 100f;
-            victim.explosionDamage(damage, Transform.Position, hitPush, ignoreLayer);
+            else if (remoteShooterStrength >= 0f)
+            {
+                // Another player's shot repeated here hits as hard as it does on that player's device.
+                strength = remoteShooterStrength;
+                share = playerStrengthShare;
+            }
+            damage *= 1f + strength * share / 100f;
+            victim.explosionDamage(damage, Transform.Position, hitPush, launcherLayer);
         }
         damage = 0f;
     }

@@ -36,6 +36,12 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
     public Vector3 direction = Vector3.UnitZ;
     public Transform targetTransform;
     public int ignoreLayer;
+
+    /// <summary>The layer of the vessel that launched it, for the whole run (the ignored layer lapses online).</summary>
+    public int launcherLayer;
+
+    /// <summary>For another player's shot repeated on this device: that player's strength upgrade in percent; −1 otherwise.</summary>
+    public float remoteShooterStrength = -1f;
     public AudioClip startClip;
     public AudioClip underWaterExplosionClip;
     public AudioClip onWaterExplosionClip;
@@ -45,7 +51,7 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
 
     private BoxCollider _hull;
 
-    public bool isPlayersTorpedo() => ignoreLayer == GameLayers.Player;
+    public bool isPlayersTorpedo() => launcherLayer == GameLayers.Player;
 
     public bool isSmart() => torpedoBehaviour == TorpedoBehaviour.Smart;
 

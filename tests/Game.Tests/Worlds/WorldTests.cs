@@ -62,6 +62,8 @@ public sealed class WorldTests : IDisposable
     [Fact]
     public void The_online_arena_has_nineteen_start_positions_and_waits_for_its_room()
     {
+        // A server address where nothing answers: the arena waits for a room that does not come.
+        Hullbreaker.Online.OnlineSettings.serverForThisRun = "127.0.0.1:9";
         _run.load(OnlineArenaScene.Name);
         _run.seconds(2f);
         Assert.Equal(GameManager.GameType.ONLINE_ARENA, GameManager.instance.gameType);

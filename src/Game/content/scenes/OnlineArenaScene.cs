@@ -2,6 +2,7 @@ using System.Numerics;
 using Hullbreaker.Battle;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
+using Hullbreaker.Online;
 
 namespace Hullbreaker.Content;
 
@@ -30,6 +31,10 @@ public static class OnlineArenaScene
     {
         var look = Look();
         var land = WorldKit.begin(GameManager.GameType.ONLINE_ARENA, look);
+        // A duel chosen on the online page meets in the same lagoon, under the duel's rules.
+        var controller = new GameObject("OnlineController");
+        if (GameManager.instance.gameType == GameManager.GameType.ONLINE_BATTLE) controller.AddComponent<OnlineBattleController>();
+        else controller.AddComponent<OnlineArenaController>();
         for (int i = 0; i < 7; i++)
         {
             float a = i * MathF.PI * 2f / 7f + 0.3f;

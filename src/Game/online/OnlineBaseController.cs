@@ -1,0 +1,182 @@
+using Hullbreaker.Audio;
+using Hullbreaker.Battle;
+using Hullbreaker.Core;
+using Hullbreaker.Engine;
+using Hullbreaker.Menus;
+using Hullbreaker.Net;
+
+namespace Hullbreaker.Online;
+
+/// <summary>
+/// Gets this device into a room when an online scene opens: connect, join any open room or
+/// create one, publish the nickname and flag; and tears the connection down when the player
+/// leaves, the window is put away, or the connection drops. Every step shows itself as a hint.
+/// Each online scene carries one controller; the two kinds differ in their room policy and in
+/// what a leaving player means.
+/// </summary>
+public class OnlineBaseController : Component, GameScript.IOnlineRoom
+{
+    public const string FlagProperty = "player_flag";
+    public const string EmblemProperty = "player_emblema";
+    public const string UserNameProperty = "player_userName";
+    public const string DefaultFlag = "Earth";
+
+    private static OnlineBaseController _instance;
+
+    public static OnlineBaseController instance
+    {
+        get => _instance == null ? null : _instance;
+        set => _instance = value;
+    }
+
+    public byte maxPlayersPerRoom = 10;
+    public bool isConnecting;
+    public bool isDisconected;
+    public bool isReadyInRoom;
+
+    /// <summary>A scene change already chosen (the menu's destination), so the disconnect that follows does not pick another.</summary>
+    private bool _leavingScene;
+
+    bool GameScript.IOnlineRoom.isReadyInRoom => isReadyInRoom;
+
+    GameObject GameScript.IOnlineRoom.instantiate(string templatePath, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation) =>
+        OnlineService.instantiate(templatePath, position, rotation);
+
+    protected virtual bool removeLeaversObjects => false;
+
+    protected override void Start()
+    {
+        instance = this;
+        isConnecting = false;
+        isDisconected = false;
+        isReadyInRoom = false;
+        _leavingScene = false;
+        if (!GameManager.isOnline())
+        {
+            Destroy(GameObject);
+            return;
+        }
+        GameScript.onlineRoom = this;
+        Connect();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+        if (ReferenceEquals(GameScript.onlineRoom, this)) GameScript.onlineRoom = null;
+    }
+
+    public void Connect()
+    {
+        isConnecting = true;
+        if (OnlineService.isConnectedAndReady)
+        {
+            hint("Joining...");
+            if (OnlineService.inRoom) onJoinedRoom();
+            else OnlineService.joinRandomRoom();
+            return;
+        }
+        hint("Connecting...");
+        if (!OnlineService.connect(nickname))
+        {
+            isConnecting = false;
+            hint(" <Color=Red>No Internet Connection </Color> ", 5f);
+        }
+    }
+
+    public virtual void onConnectedToMaster()
+    {
+        if (!isConnecting) return;
+        hint("Connected! Joining...");
+        OnlineService.joinRandomRoom();
+    }
+
+    public virtual void onJoinRandomFailed(ushort code, string message)
+    {
+        hint("Preparing the <Color=Red>Battle Arena</Color>", 0.5f);
+        OnlineService.createRoom(maxPlayersPerRoom, removeLeaversObjects);
+    }
+
+    public virtual void onJoinedRoom()
+    {
+        isReadyInRoom = true;
+        setPlayerFlag();
+        OnlineService.client.NickName = nickname;
+    }
+
+    public virtual void onPlayerLeftRoom(RoomPlayer player) { }
+
+    public virtual void onDisconnected(DisconnectCause cause, string message)
+    {
+        Log.Info("DISCONECTED - " + cause);
+        isConnecting = false;
+        isReadyInRoom = false;
+        if (_leavingScene) return;
+        if (cause is DisconnectCause.WrongVersion or DisconnectCause.WrongGame)
+        {
+            hint("<Color=Red>" + message + "</Color>", 5f);
+            Log.Warning("the online server refused this game: " + message);
+        }
+        if (cause == DisconnectCause.ServerTimeout)
+        {
+            SceneLoaderScript.loadScene("menu");
+            return;
+        }
+        OnlineService.disconnect();
+        if (cause == DisconnectCause.None) SceneLoaderScript.restartScene();
+        else SceneLoaderScript.loadScene("menu");
+    }
+
+    /// <summary>The networked creation of the player's vessel failed: say so and leave, rather than sail where no one sees.</summary>
+    public virtual void onCreationFailed(GameObject vessel)
+    {
+        hint("<Color=Red>The server could not place your submarine</Color>", 3f);
+        if (vessel != null) Destroy(vessel);
+        leaveTo("menu");
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (isReadyInRoom) instance?.forceReset();
+    }
+
+    /// <summary>Leaves the room (keeping the slot for a return) and disconnects.</summary>
+    public void forceReset()
+    {
+        if (!GameManager.isOnline()) return;
+        isReadyInRoom = false;
+        isConnecting = false;
+        isDisconected = true;
+        if (OnlineService.inRoom) OnlineService.leaveRoom(keepSlot: true);
+        OnlineService.disconnect();
+        isDisconected = false;
+    }
+
+    /// <summary>Leaves online play for a scene the player chose: one scene change, whatever the disconnect says after.</summary>
+    public void leaveTo(string scene)
+    {
+        _leavingScene = true;
+        forceReset();
+        SceneLoaderScript.loadScene(scene);
+    }
+
+    public void setPlayerFlag() => OnlineService.setProperty(FlagProperty, NetValue.Of(PlayerModel.instance.flag));
+
+    public void setPlayerEmblema()
+    {
+        int emblem = Prefs.GetInt(EmblemProperty, -1);
+        if (emblem == -1) return;
+        OnlineService.setProperty(EmblemProperty, NetValue.Of(emblem));
+    }
+
+    public void setUsername()
+    {
+        string name = Prefs.GetString(UserNameProperty, "");
+        if (string.IsNullOrEmpty(name)) return;
+        OnlineService.setProperty(UserNameProperty, NetValue.Of(name));
+    }
+
+    protected static string nickname => OnlineSettings.nicknameForThisRun ?? PlayerModel.instance.nickName;
+
+    protected static void hint(string text, float seconds = 0f) => GameHooks.showHint?.Invoke(text, seconds);
+}

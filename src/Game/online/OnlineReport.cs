@@ -1,0 +1,18 @@
+using System.Text.Json;
+using Hullbreaker.Core;
+
+namespace Hullbreaker.Online;
+
+/// <summary>The game report's "online": whether this run is connected and in a room, the room's players and the round trip.</summary>
+public static class OnlineReport
+{
+    public static void register() => GameReport.fields("online", write);
+
+    private static void write(Utf8JsonWriter w)
+    {
+        w.WriteBoolean("connected", OnlineService.isConnectedAndReady);
+        w.WriteBoolean("inRoom", OnlineService.inRoom);
+        w.WriteNumber("players", OnlineService.roomPlayerCount);
+        GameReport.number(w, "roundTripMs", OnlineService.roundTripMs);
+    }
+}

@@ -1,0 +1,239 @@
+using System.Numerics;
+using Hullbreaker.Engine;
+using Hullbreaker.Net;
+
+namespace Hullbreaker.Online;
+
+/// <summary>
+/// The game's side of the room service: one connection for the whole run (it outlives scene
+/// changes), the room server this game hosts when no other is set, and the networked objects of
+/// the current room. Everything it hears is delivered at the start of a frame, after the input,
+/// to the scene's online controller and to the objects' networked views.
+/// </summary>
+public static class OnlineService
+{
+    public const string NoRoomMessage = "no open room";
+
+    private static readonly Dictionary<int, NetworkViewScript> _views = new();
+    private static readonly Dictionary<int, NetworkViewScript> _pending = new();
+    private static readonly NetworkSystem _system = new();
+    private static RoomServer _hosted;
+
+    public static RoomClient client { get; private set; }
+
+    /// <summary>Where the room server this game hosts listens, for other players to type in; null when it hosts none.</summary>
+    public static string hostedAddress { get; private set; }
+
+    public static bool isConnectedAndReady => client != null && client.IsConnectedAndReady;
+    public static bool inLobby => client != null && client.State == ClientState.Connected;
+    public static bool inRoom => client != null && client.InRoom;
+    public static int roomPlayerCount => client?.Room?.PlayerCount ?? 0;
+    public static float roundTripMs => client?.RoundTripMs ?? 0f;
+
+    /// <summary>Starts connecting to the configured server, or to the one this game hosts; false when there is nothing to connect to.</summary>
+    public static bool connect(string nickname)
+    {
+        var settings = OnlineSettings.current;
+        if (!settings.isSetUp) return false;
+        string host;
+        int port;
+        string address = OnlineSettings.serverAddress;
+        if (address != null)
+        {
+            if (!OnlineSettings.TryParseAddress(address, settings.port, out host, out port))
+            {
+                Log.Warning($"the online server address \"{address}\" is not HOST:PORT");
+                return false;
+            }
+        }
+        else
+        {
+            host = "127.0.0.1";
+            port = startHosting() ?? settings.port;
+        }
+        ensureClient();
+        client.NickName = nickname;
+        if (client.State == ClientState.Disconnected) client.Connect(host, port);
+        return true;
+    }
+
+    /// <summary>
+    /// Hosts a room server in this game on the configured port and returns the port. When another
+    /// program on this machine already listens there, that one is used instead (null is returned).
+    /// </summary>
+    public static int? startHosting()
+    {
+        ensureSystem();
+        if (_hosted != null && _hosted.IsRunning) return _hosted.Port;
+        var settings = OnlineSettings.current;
+        var server = new RoomServer(new ServerOptions
+        {
+            AppId = settings.appId,
+            Version = settings.version,
+            Port = settings.port,
+            Name = settings.serverName,
+            TickRate = settings.tickRate,
+            Log = Log.Info,
+        });
+        if (!server.Start()) return null;
+        _hosted = server;
+        hostedAddress = LocalAddress.describe(server.Port);
+        return server.Port;
+    }
+
+    public static void joinRandomRoom() => client?.JoinRandomRoom();
+
+    public static void createRoom(int maxPlayers, bool removeLeaversObjects) => client?.CreateRoom(maxPlayers, removeLeaversObjects);
+
+    public static void leaveRoom(bool keepSlot) => client?.LeaveRoom(keepSlot);
+
+    public static void closeRoom() => client?.CloseRoom();
+
+    public static void disconnect() => client?.Disconnect();
+
+    public static void setProperty(string key, NetValue value) => client?.SetProperties(new Dictionary<string, NetValue> { [key] = value });
+
+    /// <summary>
+    /// Creates the template here at once, for every other device in the room as soon as the server
+    /// has given it its identifier. Null when the template does not exist or this device is not in a room.
+    /// </summary>
+    public static GameObject instantiate(string templatePath, Vector3 position, Quaternion rotation)
+    {
+        if (!inRoom) return null;
+        var template = Templates.Load(templatePath);
+        if (template == null) return null;
+        var go = template.Instantiate(position, rotation);
+        var view = go.AddComponent<NetworkViewScript>();
+        view.isMine = true;
+        view.owner = client.LocalPlayer;
+        view.request = client.Instantiate(templatePath, position, rotation);
+        _pending[view.request] = view;
+        go.SetActive(true);
+        return go;
+    }
+
+    public static NetworkViewScript findView(int viewId) => _views.TryGetValue(viewId, out var v) && v != null ? v : null;
+
+    internal static void forget(NetworkViewScript view)
+    {
+        if (view.viewId != 0 && _views.TryGetValue(view.viewId, out var v) && v == view) _views.Remove(view.viewId);
+        if (view.request != 0 && _pending.TryGetValue(view.request, out var p) && p == view) _pending.Remove(view.request);
+    }
+
+    /// <summary>Closes the connection and the hosted server, and forgets the room's objects.</summary>
+    internal static void reset()
+    {
+        client?.Dispose();
+        client = null;
+        _hosted?.Stop();
+        _hosted = null;
+        hostedAddress = null;
+        _views.Clear();
+        _pending.Clear();
+        OnlineVesselNetwork.instance.forget();
+    }
+
+    private static void ensureClient()
+    {
+        ensureSystem();
+        if (client != null) return;
+        var settings = OnlineSettings.current;
+        client = new RoomClient(new ClientOptions { AppId = settings.appId, Version = settings.version, TickRate = settings.tickRate, Log = Log.Info });
+        OnlineEvents.attach(client);
+        Vessels.VesselNetwork.current = OnlineVesselNetwork.instance;
+        Weapons.RemoteShots.sender = OnlineVesselNetwork.instance;
+        client.PlayerEntered += _ => OnlineVesselNetwork.instance.resendUpgrades();
+        client.ViewCreated += viewCreated;
+        client.ViewDestroyed += viewDestroyed;
+        client.CreateFailed += createFailed;
+        client.StreamWanted += writeState;
+        client.StreamReceived += readState;
+        client.CallReceived += callReceived;
+    }
+
+    private static void ensureSystem()
+    {
+        var engine = EngineRuntime.Current;
+        if (engine.Network != _system) engine.Network = _system;
+    }
+
+    private static void viewCreated(NetView view)
+    {
+        if (view.isMine)
+        {
+            if (!_pending.Remove(view.request, out var mine) || mine == null) return;
+            mine.viewId = view.id;
+            mine.view = view;
+            view.target = mine;
+            _views[view.id] = mine;
+            OnlineVesselNetwork.instance.resendUpgrades();
+            return;
+        }
+        if (!NetworkedTemplates.isAllowed(view.template))
+        {
+            Log.Warning($"a player's object of template \"{view.template}\" is not one this game makes for others; it is left out");
+            return;
+        }
+        var template = Templates.Load(view.template);
+        if (template == null) return;
+        var go = template.Instantiate(view.position, view.rotation);
+        var script = go.AddComponent<NetworkViewScript>();
+        script.viewId = view.id;
+        script.view = view;
+        script.owner = ownerOf(view);
+        view.target = script;
+        _views[view.id] = script;
+        go.SetActive(true);
+    }
+
+    private static void viewDestroyed(NetView view)
+    {
+        if (view.target is NetworkViewScript script && script != null && !script.isMine) GameObject.Destroy(script.GameObject);
+        _views.Remove(view.id);
+    }
+
+    private static void createFailed(int request, ushort code)
+    {
+        if (!_pending.Remove(request, out var mine) || mine == null) return;
+        Log.Warning($"the server refused to create {mine.Name} for the others (code {code})");
+        OnlineEvents.creationFailed(mine.GameObject);
+    }
+
+    private static void writeState(NetView view, StateWriter stream)
+    {
+        if (view.target is not NetworkViewScript script || script == null) return;
+        script.GetComponent<INetworkStreamed>()?.writeState(stream);
+    }
+
+    private static void readState(NetView view, ref StateReader stream)
+    {
+        if (view.target is not NetworkViewScript script || script == null) return;
+        script.GetComponent<INetworkStreamed>()?.readState(ref stream);
+    }
+
+    private static void callReceived(NetView view, string operation, NetValue[] args)
+    {
+        if (view.target is not NetworkViewScript script || script == null) return;
+        var receiver = script.GetComponent<INetworkCallReceiver>();
+        if (receiver == null || !receiver.receiveCall(operation, args))
+            Log.Warning($"a remote call \"{operation}\" that {script.Name} does not take was ignored");
+    }
+
+    private static RoomPlayer ownerOf(NetView view)
+    {
+        if (client?.Room == null) return null;
+        foreach (var p in client.Room.Players)
+            if (p.id == view.owner) return p;
+        return null;
+    }
+
+    /// <summary>The room service's part in the frame: what arrived is delivered at its start.</summary>
+    private sealed class NetworkSystem : IEngineSystem
+    {
+        public void BeginFrame()
+        {
+            _hosted?.Poll();
+            client?.Poll();
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Hullbreaker.Core;
+using Hullbreaker.Engine;
+using Hullbreaker.Net;
+using Hullbreaker.Vessels;
+using Hullbreaker.Weapons;
+
+namespace Hullbreaker.Online;
+
+/// <summary>
+/// The vessels' online side: their networked views, the player's upgrades and launches told to
+/// the other players, and the owners' names and flags for the name plates. The upgrades go out
+/// once the view has its identifier and again whenever a player joins, so late comers see them
+/// too (the copies apply them to their template's values, so hearing them twice changes nothing).
+/// </summary>
+public sealed class OnlineVesselNetwork : IVesselNetwork, IRemoteShots
+{
+    public static readonly OnlineVesselNetwork instance = new();
+
+    private NetworkViewScript _upgradedView;
+    private float _engineValue;
+    private float _controlValue;
+
+    public Component findNetworkView(WaterVehicleScript vessel) => vessel.GetComponent<NetworkViewScript>();
+
+    public void sendInstallParameters(SubmarineScript submarine, float engineValue, float controlValue)
+    {
+        _upgradedView = submarine.GetComponent<NetworkViewScript>();
+        _engineValue = engineValue;
+        _controlValue = controlValue;
+        resendUpgrades();
+    }
+
+    /// <summary>Sends the player's upgrades when the view can carry them; called again when the view gets its identifier or a player joins.</summary>
+    public void resendUpgrades()
+    {
+        if (_upgradedView == null || _upgradedView.viewId == 0) return;
+        _upgradedView.call(SubmarineScript.InstallParametersCall, NetValue.Of(_engineValue), NetValue.Of(_controlValue));
+    }
+
+    public (string nickName, string flag) ownerNameAndFlag(SubmarineScript submarine)
+    {
+        var view = submarine.GetComponent<NetworkViewScript>();
+        if (view == null || view.owner == null) return (null, null);
+        string flag = view.ownerText(OnlineBaseController.FlagProperty, null);
+        return (view.ownerNickname, flag == null ? null : KnownFlags.orDefault(flag));
+    }
+
+    public void torpedoShot(WaterVehicleScript shooter, Vector3 startPosition, Vector3 targetPosition, string name) =>
+        viewOf(shooter)?.call(WaterVehicleScript.RemoteTorpedoCall, NetValue.Of(startPosition), NetValue.Of(targetPosition), NetValue.Of(name), NetValue.Of(strength()));
+
+    public void smartTorpedoShot(WaterVehicleScript shooter, Transform target, Vector3 startPosition, Vector3 targetPosition, string name)
+    {
+        var targetView = target == null ? null : target.GameObject.GetComponent<NetworkViewScript>();
+        if (targetView == null || targetView.viewId == 0) return;
+        viewOf(shooter)?.call(WaterVehicleScript.RemoteSmartTorpedoCall, NetValue.Of(targetView.viewId), NetValue.Of(startPosition), NetValue.Of(targetPosition), NetValue.Of(name), NetValue.Of(strength()));
+    }
+
+    public void rocketShot(WaterVehicleScript shooter, Transform target, string name)
+    {
+        var targetView = target == null ? null : target.GameObject.GetComponent<NetworkViewScript>();
+        if (targetView == null || targetView.viewId == 0) return;
+        viewOf(shooter)?.call(WaterVehicleScript.RemoteRocketCall, NetValue.Of(targetView.viewId), NetValue.Of(name));
+    }
+
+    internal void forget()
+    {
+        _upgradedView = null;
+    }
+
+    private static NetworkViewScript viewOf(WaterVehicleScript shooter) => shooter.GetComponent<NetworkViewScript>();
+
+    private static float strength()
+    {
+        var model = GameManager.instance.getCurrentVehicleModel();
+        return model == null ? 0f : model.strength.value;
+    }
+}
