@@ -17,7 +17,6 @@ public static class VesselParts
     public const int BubblesAtFullThrust = 60;
 
     private static readonly Material Painted = new(Color.White, "Vessel paint");
-    private static Material _bubbles;
 
     /// <summary>A new template root, inactive so that nothing on it starts before its creator activates it.</summary>
     public static GameObject root(string name, string tag)
@@ -91,7 +90,8 @@ public static class VesselParts
         e.RateOverTime = 30f;
         e.StartLifetime = new FloatRange(1.6f, 2.6f);
         e.StartSpeed = new FloatRange(1f, 2.5f);
-        e.StartSize = new FloatRange(0.12f, 0.3f);
+        // A soft dot shows about half its square: these read as the hard squares they replace did.
+        e.StartSize = new FloatRange(0.18f, 0.45f);
         e.StartColor = new Color(0.85f, 0.93f, 1f, 0.7f);
         e.ColorOverLifeStart = Color.White;
         e.ColorOverLifeEnd = new Color(1f, 1f, 1f, 0f);
@@ -100,7 +100,7 @@ public static class VesselParts
         e.GravityModifier = -0.06f;
         e.Drag = 1.2f;
         e.MaxParticles = BubblesAtFullThrust;
-        e.Material = _bubbles ??= new Material(Color.White, "Bubbles") { Transparent = true, Unlit = true };
+        e.Material = EffectMaterials.bubbles;
         return e;
     }
 
