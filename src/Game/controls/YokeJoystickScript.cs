@@ -26,6 +26,9 @@ public sealed class YokeJoystickScript : Component
     public GameObject joystickBackground;
     public Transform thisTransform;
 
+    /// <summary>Where the pad rests, shown while nobody steers; the stick replaces it, so only one joystick shows.</summary>
+    public GameObject idleHint;
+
     protected override void Start()
     {
         thisTransform = Transform;
@@ -90,5 +93,6 @@ public sealed class YokeJoystickScript : Component
     {
         if (stick != null) stick.GameObject.SetActive(visible);
         if (joystickBackground != null) joystickBackground.SetActive(visible);
+        if (idleHint != null) idleHint.SetActive(!visible);
     }
 }

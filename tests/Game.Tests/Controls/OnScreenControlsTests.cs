@@ -31,6 +31,7 @@ public sealed class OnScreenControlsTests : IDisposable
         Assert.True(MathF.Abs(InputManager.roll - roll) < Tolerance && MathF.Abs(InputManager.pitch - pitch) < Tolerance,
             $"a drag of ({dx}, {dy}) should give roll {roll} and pitch {pitch}, not {InputManager.roll} and {InputManager.pitch}");
         Assert.True(PlayRun.find("Stick").ActiveSelf && PlayRun.find("JoystickBackground").ActiveSelf, "the knob and its ring should show while steering");
+        Assert.False(PlayRun.find("SteeringHint").ActiveInHierarchy, "the resting ring should give way to the stick: one joystick on the screen");
     }
 
     [Theory]
@@ -56,6 +57,7 @@ public sealed class OnScreenControlsTests : IDisposable
         Assert.True(InputManager.roll == 0f && InputManager.pitch == 0f, "letting go should centre the commands");
         Assert.False(PlayRun.find("YokeJoystick").GetComponent<YokeJoystickScript>().activated, "with no finger down the joystick should be idle");
         Assert.False(PlayRun.find("Stick").ActiveSelf, "the knob should hide when nobody steers");
+        Assert.True(PlayRun.find("SteeringHint").ActiveInHierarchy, "the resting ring should come back when nobody steers");
     }
 
     [Fact]

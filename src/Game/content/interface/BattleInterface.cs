@@ -67,6 +67,7 @@ public static class BattleInterface
 
         joystick.stick = knob.Transform;
         joystick.joystickBackground = background;
+        joystick.idleHint = hint;
     }
 
     private static void buildThrottle(Transform ui)
