@@ -8,16 +8,26 @@ namespace Hullbreaker.Platform;
 /// <summary>
 /// The small map: a camera high over the player looking straight down at the land and the sea,
 /// drawing into a picture that <see cref="MinimapView"/> shows in a corner of the screen with the
-/// vessels' markers over it.
+/// vessels' markers over it. A flat sea at the waterline, seen by the map alone, covers the sea
+/// floor, so that the map shows the coast where the land meets the water, drawn to the pixel,
+/// instead of the seabed's patches.
 /// </summary>
 public static class MinimapKit
 {
     public const string RootName = "MinimapRoot";
     public const string CameraName = "MinimapCamera";
+    public const string SeaName = "MinimapSea";
     public const int TexturePixels = 256;
 
     /// <summary>Half the width of sea the map shows, in world units.</summary>
     public const float MapHalfSize = 360f;
+
+    /// <summary>The vessels' arrows as shares of the map's width: the player's stands out, the rest read alike.</summary>
+    public const float PlayerMarkShare = 0.1f;
+    public const float MarkShare = 0.06f;
+
+    // Wider than any world, so the map never runs off its sea.
+    private const float SeaSize = 40000f;
 
     public static GameObject build(Color seaColour)
     {
@@ -38,6 +48,10 @@ public static class MinimapKit
         cameraObject.AddComponent<MinimapCameraPlacement>();
         var view = cameraObject.AddComponent<MinimapView>();
         view.mapCamera = camera;
+
+        var sea = new GameObject(SeaName) { Layer = GameLayers.Minimap };
+        sea.AddComponent<MeshFilter>().Mesh = MeshBuilder.Plane(SeaSize, SeaSize);
+        sea.AddComponent<MeshRenderer>().Material = new Material(seaColour, "Minimap sea") { Unlit = true, ReceivesFog = false };
         return root;
     }
 }

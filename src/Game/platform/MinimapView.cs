@@ -24,9 +24,13 @@ public sealed class MinimapView : Component
         float x0 = Margin, y0 = Margin;
         Draw2D.FillRect(x0 - 3f, y0 - 3f, size + 6f, size + 6f, Frame);
         Draw2D.RenderTexture(mapCamera.TargetTexture, x0, y0, size, size, Color.White);
-        // The player is always at the middle of the map.
+        // The player is always at the middle of the map; the cross leaves the player's arrow clear.
         float mid = size * 0.5f;
-        Draw2D.FillRect(x0 + mid - 0.5f, y0, 1f, size, CrossHair);
-        Draw2D.FillRect(x0, y0 + mid - 0.5f, size, 1f, CrossHair);
+        float gap = size * MinimapKit.PlayerMarkShare * 0.75f;
+        float arm = mid - gap;
+        Draw2D.FillRect(x0 + mid - 0.5f, y0, 1f, arm, CrossHair);
+        Draw2D.FillRect(x0 + mid - 0.5f, y0 + mid + gap, 1f, arm, CrossHair);
+        Draw2D.FillRect(x0, y0 + mid - 0.5f, arm, 1f, CrossHair);
+        Draw2D.FillRect(x0 + mid + gap, y0 + mid - 0.5f, arm, 1f, CrossHair);
     }
 }

@@ -54,7 +54,7 @@ public static class ShipTemplates
         addRadars(root, m);
         arm(root, row, m, ship);
         VesselParts.addEngineSound(root, m.length);
-        VesselParts.addMinimapMarker(root, m.length);
+        VesselParts.addMinimapMarker(root);
         return root;
     }
 

@@ -62,7 +62,7 @@ public static class SubmarineTemplates
         VesselParts.addPropulsion(root, m, sub.effects);
         arm(root, row, m, sub);
         VesselParts.addEngineSound(root, m.length);
-        VesselParts.addMinimapMarker(root, m.length);
+        VesselParts.addMinimapMarker(root);
         if (computer) addDepthSensor(root, m);
         return root;
     }

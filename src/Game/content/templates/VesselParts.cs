@@ -117,9 +117,5 @@ public static class VesselParts
         return source;
     }
 
-    public static void addMinimapMarker(GameObject root, float hullLength)
-    {
-        var marker = root.AddComponent<MinimapMarker>();
-        marker.size = MathF.Max(6f, hullLength * 0.8f);
-    }
+    public static void addMinimapMarker(GameObject root) => root.AddComponent<MinimapMarker>();
 }
