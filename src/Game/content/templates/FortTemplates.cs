@@ -94,7 +94,7 @@ public static class FortTemplates
         w.enemyFindRadius = findRadius;
         w.smallRocketLoadingInterval = 2f;
         w.smallRocketDamage = 6f;
-        VesselParts.addMinimapMarker(root, size);
+        VesselParts.addMinimapMarker(root);
         return root;
     }
 
