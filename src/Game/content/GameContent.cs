@@ -12,8 +12,8 @@ namespace Hullbreaker.Content;
 public static class GameContent
 {
 
-    /// <summary>The scene the program opens when none is asked for: free sailing, until the menus exist.</summary>
-    public const string DefaultScene = OceanScene.Name;
+    /// <summary>The scene the program opens when none is asked for: the intro, which brings up the home scene.</summary>
+    public const string DefaultScene = IntroScene.Name;
 
     public static void RegisterAll()
     {
@@ -21,6 +21,8 @@ public static class GameContent
         EngineDemoScene.Register();
         VesselTemplates.RegisterAll();
         GalleryScene.Register();
+        IntroScene.Register();
+        MenuScene.Register();
         Worlds.RegisterAll();
         WeaponContent.register();
         FortContent.register();

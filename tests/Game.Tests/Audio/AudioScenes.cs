@@ -50,17 +50,7 @@ public static class AudioScenes
         music.AddComponent<GameMusicScript>();
     }
 
-    public static SoundEffects soundEffects()
-    {
-        var go = new GameObject("SoundEffects");
-        var source = go.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
-        var effects = go.AddComponent<SoundEffects>();
-        effects.buttonClick = GameSounds.buttonClick;
-        effects.buttonClick2 = GameSounds.buttonClick2;
-        effects.winSound = GameSounds.winSound;
-        return effects;
-    }
+    public static SoundEffects soundEffects() => SceneSounds.soundEffects();
 
     private static AudioSource loop(GameObject go, AudioClip clip)
     {

@@ -13,7 +13,7 @@ namespace Hullbreaker.Content;
 /// </summary>
 public static class BattleInterface
 {
-    public const string InputManagerName = "InputManager";
+    public const string InputManagerName = InterfaceRoot.InputManagerName;
 
     // Depths in front of the interface camera: pads at the back, so buttons laid over them win the touch.
     private const float PadDepth = 10f;
@@ -22,17 +22,7 @@ public static class BattleInterface
     /// <summary>Builds the input manager first, so its step runs before any control reads the touches.</summary>
     public static GameObject build()
     {
-        new GameObject(InputManagerName).AddComponent<InputManager>();
-
-        var uiCamera = new GameObject(InputManager.InterfaceCameraName) { Layer = GameLayers.Interface };
-        var camera = uiCamera.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = InterfaceCamera.DefaultOrthographicSize;
-        camera.NearClip = 0.1f;
-        camera.FarClip = 50f;
-        camera.Depth = 100f;
-        camera.ClearFlags = CameraClearFlags.DepthOnly;
-        camera.CullingMask = Layers.MaskOf(GameLayers.Interface);
+        var uiCamera = InterfaceRoot.build();
 
         buildSteering(uiCamera.Transform);
         buildThrottle(uiCamera.Transform);

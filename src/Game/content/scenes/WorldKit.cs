@@ -39,6 +39,9 @@ public static class WorldKit
         new GameObject("GameScript").AddComponent<GameScript>();
         new GameObject("PerformanceUtil").AddComponent<PerformanceUtilScript>();
         WaypointerArrow.build(BattleInterface.build().Transform);
+        SceneSounds.soundEffects();
+        SceneSounds.battleMusic();
+        new GameObject("ReturnHomeKey").AddComponent<Menus.ReturnHomeKey>();
         atmosphere(look);
         sea(look);
         return new GameObject("Land").Transform;

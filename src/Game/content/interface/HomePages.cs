@@ -1,0 +1,108 @@
+using System.Numerics;
+using Hullbreaker.Audio;
+using Hullbreaker.Controls;
+using Hullbreaker.Engine;
+using Hullbreaker.Menus;
+using Hullbreaker.Widgets;
+
+namespace Hullbreaker.Content;
+
+/// <summary>
+/// The home scene's interface: the page controller with its home, battle set-up and loading pages,
+/// the hint line, and the sound switch in the top right corner.
+/// </summary>
+public static class HomePages
+{
+    private const float PageDepth = 8f;
+    private const float Front = -0.02f;
+
+    public static MainMenuController build(Transform ui)
+    {
+        var controller = new GameObject("MainMenuController").AddComponent<MainMenuController>();
+        controller.pages.HomeMenu = homeMenu(ui);
+        controller.pages.BattleMenu = battleMenu(ui);
+        controller.pages.LoadingMenu = loadingMenu(ui);
+        controller.hintMessage = hintLine(ui);
+        soundSwitch(ui);
+        return controller;
+    }
+
+    private static GameObject homeMenu(Transform ui)
+    {
+        var page = InterfaceKit.child(ui, "HomeMenu", new Vector3(0f, 0f, PageDepth));
+        var left = InterfaceKit.child(page.Transform, "HomeMenu_Left", Vector3.Zero);
+        var anchor = left.AddComponent<GameUIAnchor>();
+        anchor.left = true;
+        anchor.refresh = true;
+
+        var title = InterfaceKit.label(left.Transform, "HomeMenu_Title", new Vector3(0.06f, 0.4f, 0f), "HULLBREAKER", InterfaceText.title, InterfacePalette.brass, TextAnchor.MiddleLeft, bold: true);
+        title.Size = new Vector2(0.8f, 0.1f);
+        var tagline = InterfaceKit.label(left.Transform, "HomeMenu_Tagline", new Vector3(0.062f, 0.335f, 0f), "COMMAND THE DEEP", InterfaceText.caption, InterfacePalette.quietText, TextAnchor.MiddleLeft);
+        tagline.Size = new Vector2(0.6f, 0.04f);
+
+        InterfaceKit.button(left.Transform, HomePageScript.BattleButtonName, new Vector3(0.2f, -0.36f, Front), new Vector2(0.28f, 0.085f), "BATTLE", ButtonStyle.main);
+        page.AddComponent<HomePageScript>();
+        return page;
+    }
+
+    private static GameObject battleMenu(Transform ui)
+    {
+        var page = InterfaceKit.child(ui, "BattleMenu", new Vector3(0f, 0f, PageDepth));
+        InterfaceKit.panel(page.Transform, "BattleMenu_Panel", Vector3.Zero, new Vector2(0.8f, 0.5f));
+        InterfaceKit.label(page.Transform, "BattleMenu_Title", new Vector3(0f, 0.18f, Front), "BATTLE SET-UP", InterfaceText.heading, bold: true).Size = new Vector2(0.7f, 0.06f);
+        InterfaceKit.button(page.Transform, MainMenuController.BackButtonName, new Vector3(0f, -0.17f, Front), new Vector2(0.24f, 0.07f), "BACK");
+        page.SetActive(false);
+        return page;
+    }
+
+    private static GameObject loadingMenu(Transform ui)
+    {
+        var page = InterfaceKit.child(ui, "LoadingMenu", new Vector3(0f, 0f, PageDepth - 2f));
+        var shade = InterfaceKit.child(page.Transform, "LoadingMenu_Shade", new Vector3(0f, 0f, 0.5f));
+        InterfaceKit.image(shade, null, InterfacePalette.shade, 0f).Size = new Vector2(4f, 2f);
+        var script = page.AddComponent<LoadingMenuScript>();
+        script.title = InterfaceKit.label(page.Transform, "LoadingMenu_Title", new Vector3(0f, 0.06f, 0f), "LOADING", InterfaceText.heading, bold: true);
+        script.title.Size = new Vector2(0.7f, 0.06f);
+        script.description = InterfaceKit.label(page.Transform, "LoadingMenu_Description", new Vector3(0f, 0f, 0f), "The fleet is putting to sea", InterfaceText.caption, InterfacePalette.quietText);
+        script.description.Size = new Vector2(0.8f, 0.04f);
+
+        // Ten lamps that light one after another while the world is built.
+        var bar = InterfaceKit.child(page.Transform, "LoadingMenu_Progress", new Vector3(0f, -0.07f, 0f));
+        bar.SetActive(false);
+        for (int i = 0; i < 10; i++)
+        {
+            var lamp = InterfaceKit.child(bar.Transform, "ProgressIcon", new Vector3((i - 4.5f) * 0.035f, 0f, 0f));
+            InterfaceKit.image(lamp, InterfaceArt.Disc, InterfacePalette.brass, 0.018f);
+        }
+        var progress = bar.AddComponent<ProgressBarScript>();
+        progress.progressType = ProgressType.Items;
+        progress.autoAnimation = true;
+        progress.autoAnimationSpeed = 0.05f;
+        bar.SetActive(true);
+        page.SetActive(false);
+        return page;
+    }
+
+    private static TextColorChangeScript hintLine(Transform ui)
+    {
+        var label = InterfaceKit.label(ui, "HintMessage", new Vector3(0f, -0.25f, PageDepth - 3f), "", InterfaceText.body, bold: true);
+        label.Size = new Vector2(1.2f, 0.05f);
+        var hint = label.GameObject.AddComponent<TextColorChangeScript>();
+        hint.textMesh = label;
+        label.GameObject.SetActive(false);
+        return hint;
+    }
+
+    private static void soundSwitch(Transform ui)
+    {
+        var corner = InterfaceKit.child(ui, "MuteUnmuteWidget", new Vector3(0f, 0f, PageDepth - 1f));
+        var anchor = corner.AddComponent<GameUIAnchor>();
+        anchor.right = true;
+        anchor.refresh = true;
+        var size = new Vector2(0.19f, 0.06f);
+        var at = new Vector3(-0.12f, 0.44f, 0f);
+        var widget = corner.AddComponent<MuteUnmuteWidget>();
+        widget.muteButton = InterfaceKit.button(corner.Transform, MuteUnmuteWidget.MuteButtonName, at, size, "SOUND ON");
+        widget.unmuteButton = InterfaceKit.button(corner.Transform, MuteUnmuteWidget.UnmuteButtonName, at, size, "SOUND OFF");
+    }
+}

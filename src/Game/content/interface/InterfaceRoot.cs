@@ -1,0 +1,30 @@
+using Hullbreaker.Controls;
+using Hullbreaker.Core;
+using Hullbreaker.Engine;
+
+namespace Hullbreaker.Content;
+
+/// <summary>
+/// What every scene's interface hangs from: the input manager, built first so its step runs before
+/// any page reads the touches, and the "UICamera" that draws the interface over the world.
+/// </summary>
+public static class InterfaceRoot
+{
+    public const string InputManagerName = "InputManager";
+
+    public static GameObject build()
+    {
+        new GameObject(InputManagerName).AddComponent<InputManager>();
+
+        var uiCamera = new GameObject(InputManager.InterfaceCameraName) { Layer = GameLayers.Interface };
+        var camera = uiCamera.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = InterfaceCamera.DefaultOrthographicSize;
+        camera.NearClip = 0.1f;
+        camera.FarClip = 50f;
+        camera.Depth = 100f;
+        camera.ClearFlags = CameraClearFlags.DepthOnly;
+        camera.CullingMask = Layers.MaskOf(GameLayers.Interface);
+        return uiCamera;
+    }
+}
