@@ -39,8 +39,10 @@ public static class OceanBattleScene
         kit.finish();
 
         BattleWorld.finish(look, Vector3.Zero, 0f,
-            new[] { new Vector2(-260f, 850f), new Vector2(300f, 760f) },
-            new[] { new Vector2(-90f, -50f), new Vector2(110f, -70f) },
+            // Four places a side, so that the largest battle (eight enemies, seven friends) puts two
+            // or so vessels in each place's area rather than crowding hulls into one.
+            new[] { new Vector2(-260f, 850f), new Vector2(300f, 760f), new Vector2(20f, 950f), new Vector2(-560f, 820f) },
+            new[] { new Vector2(-90f, -50f), new Vector2(110f, -70f), new Vector2(0f, -190f), new Vector2(-230f, -130f) },
             WorldFleets.mixed(WorldFleets.EnemySubmarines, WorldFleets.EnemyShips),
             WorldFleets.mixed(WorldFleets.FriendSubmarines, WorldFleets.FriendShips));
     }
