@@ -124,6 +124,39 @@ public sealed class DecorationTests : IDisposable
     private static readonly float SlideTimeAt60 = MathF.Ceiling(MathF.Log(0.001f / new Vector3(5.5f, 10f, 0f).Length()) / MathF.Log(1f - 0.038f)) / 60f;
 
     [Fact]
+    public void A_drag_turns_the_turntable_with_inertia_and_a_view_button_swings_it_to_that_view()
+    {
+        // A finger drags to the right for half a second, then lifts.
+        var script = new System.Text.StringBuilder("0.2 press 0 0\n");
+        for (int i = 1; i <= 10; i++) script.Append($"{0.2f + i * 0.05f:0.00} move {i * 0.03f:0.00} 0\n");
+        script.Append("0.75 release\n");
+        Input.UseSource(InputScript.Parse(script.ToString(), "drag"));
+        Screen.SetSize(1280, 720);
+
+        var table = WidgetRun.make<RotateScript>("Turntable", r =>
+        {
+            r.verticalRoration = GameObject.Create("Tilt", r.Transform);
+            r.rotations.frontHorizontal = new Vector3(0f, 90f, 0f);
+        });
+        _run.runner.StepSeconds(0.15f);
+        Assert.True(Quaternion.Dot(table.Transform.LocalRotation, Quaternion.Identity) > 0.9999f, "before the drag the turntable should rest in its side view");
+
+        _run.runner.StepSeconds(0.6f);
+        Assert.Equal(RotateScript.State.Rotate, table.state);
+        float turned = Mathx.Angle(Quaternion.Identity, table.Transform.LocalRotation);
+        Assert.True(turned > 5f, $"dragging should turn the turntable, it turned {turned} degrees");
+
+        _run.runner.StepSeconds(0.3f);
+        float coasted = Mathx.Angle(Quaternion.Identity, table.Transform.LocalRotation);
+        Assert.True(coasted > turned, "after the finger lifts the turntable should coast on a little");
+
+        table.state = RotateScript.State.Front;
+        _run.runner.StepSeconds(5f);
+        Assert.True(Mathx.Angle(Mathx.Euler(0f, 90f, 0f), table.Transform.LocalRotation) < 1f, "the front view button should swing the turntable to its front view");
+        Screen.ResetSize();
+    }
+
+    [Fact]
     public void A_random_sky_with_one_choice_always_takes_it()
     {
         var sky = new Sky { Name = "Dusk" };

@@ -41,6 +41,8 @@ public static class WorldKit
         WaypointerArrow.build(BattleInterface.build().Transform);
         SceneSounds.soundEffects();
         SceneSounds.battleMusic();
+        // The stored sound switch holds in a world opened straight from the command line too.
+        new GameObject("MuteUnmuteWidget").AddComponent<Audio.MuteUnmuteWidget>();
         new GameObject("ReturnHomeKey").AddComponent<Menus.ReturnHomeKey>();
         atmosphere(look);
         sea(look);
