@@ -1,4 +1,5 @@
 using Hullbreaker.Engine;
+using Hullbreaker.Weapons;
 
 namespace Hullbreaker.Forts;
 
@@ -80,6 +81,7 @@ public sealed class SmallRocketTubeScript : Component
             currentRocket.Transform.SetParent(null, worldPositionStays: true);
             currentRocket.fire(GameObject, targetIn, false, startingPos, volleySpread);
             currentRocket = null;
+            ShotCounter.count(FortReport.RocketShot);
         }
         rocketLoaded = false;
     }

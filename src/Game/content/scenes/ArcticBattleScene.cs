@@ -55,6 +55,7 @@ public static class ArcticBattleScene
         Landforms.island(land, "FrostIsland", new Vector2(-620f, 600f), 220f, 70f, 61, look);
         Landforms.island(land, "BearIsland", new Vector2(700f, 900f), 260f, 95f, 67, look);
         Landforms.island(land, "SealRock", new Vector2(120f, -420f), 90f, 28f, 71, look);
+        WorldForts.arcticBattle();
 
         // The ice keeps a clear pool around the start so the player's boat does not start on a floe.
         IceField.floes(land, "DriftIce", new Vector2(0f, 450f), 750f, 130, 5, Vector2.Zero, 90f);

@@ -32,6 +32,7 @@ public static class OceanBattleScene
         Landforms.island(land, "HookIsland", new Vector2(640f, 280f), 140f, 30f, 43, look);
         Landforms.island(land, "BastionIsland", new Vector2(180f, 1350f), 230f, 85f, 47, look);
         Landforms.island(land, "ReefIsland", new Vector2(-250f, -700f), 120f, 25f, 53, look);
+        WorldForts.oceanBattle();
 
         // A loop through the open water between the islands, for vessels that patrol the battle.
         var kit = new WaypointKit("Sealanes");

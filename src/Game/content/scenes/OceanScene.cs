@@ -42,6 +42,7 @@ public static class OceanScene
         var land = WorldKit.begin(GameManager.GameType.FREE, look);
         Landforms.northCoast(land, "Mainland", -3200f, 3200f, CoastZ, 700f, 95f, 11, look);
         foreach (var i in Islands) Landforms.island(land, i.name, i.centre, i.radius, i.peak, i.seed, look);
+        WorldForts.ocean();
 
         var start = WorldKit.marker(GameScript.FirstStartPositionName, FirstStart, FirstHeading);
         WorldKit.mainCamera(look, FirstStart + new Vector3(0f, 6f, 40f), FirstHeading);

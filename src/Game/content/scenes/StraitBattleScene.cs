@@ -54,6 +54,7 @@ public static class StraitBattleScene
         var land = BattleWorld.begin(look);
         Landforms.strait(land, 0f, ChannelHalfWidth, -900f, 2400f, 520f, 120f, 81, look);
         Landforms.island(land, "MidChannelRock", new Vector2(40f, 620f), 45f, 18f, 83, look);
+        WorldForts.straitBattle();
 
         BattleWorld.finish(look, new Vector3(0f, 0f, -450f), 0f,
             new[] { new Vector2(-70f, 1900f), new Vector2(80f, 1650f) },

@@ -15,7 +15,7 @@ public static class FortTemplates
     public const string Folder = "Forts/";
     public const string bunkerPath = Folder + "ConcreteBunker";
     public const string fortressPath = Folder + "StoneFortress";
-    public const string Kind = "Fort";
+    public const string Kind = FortReport.Kind;
 
     private static readonly Material Walls = new(Color.White, "Fort walls");
     private static Mesh _bunker;
@@ -26,6 +26,9 @@ public static class FortTemplates
         Templates.Register(bunkerPath, buildBunker);
         Templates.Register(fortressPath, buildFortress);
     }
+
+    /// <summary>How far in from the water's edge a fort of the template stands, so its sea wall is on dry land.</summary>
+    public static float setBack(string path) => path == fortressPath ? 0.5f * FortModel.FortressSize + 8f : FortModel.BunkerDepth;
 
     /// <summary>A fort of the template at <paramref name="path"/>, standing at a place, facing the sea along <paramref name="heading"/>, on a side ("Enemy" or "Friend").</summary>
     public static CastleScript place(string path, string side, Vector3 position, float heading)
@@ -109,7 +112,8 @@ public static class FortTemplates
     {
         var blast = FortBlastEffect.create(CastleScript.BigExplosionName);
         blast.Transform.SetParent(root.Transform, worldPositionStays: false);
-        blast.Transform.LocalPosition = new Vector3(0f, height * 0.6f, 0f);
+        // Where the fort's top will be once it has settled into the ground.
+        blast.Transform.LocalPosition = new Vector3(0f, height * 0.6f + CastleScript.SinkDistance, 0f);
         blast.SetActive(false);
         root.GetComponent<CastleScript>().bigExplosion = blast;
     }

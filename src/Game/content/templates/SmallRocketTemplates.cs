@@ -66,7 +66,7 @@ public static class SmallRocketTemplates
         var tail = EffectKit.child(root, "thruster", new Vector3(0f, 0f, -FortModel.RocketLength * 0.5f));
         tail.Transform.LocalRotation = Mathx.AngleAxis(180f, Vector3.UnitY);
         var flame = EffectKit.stream(tail, "flame", EffectMaterials.fire, 60f,
-            new FloatRange(6f, 10f), new FloatRange(0.5f, 0.9f), new FloatRange(0.08f, 0.14f), coneAngle: 6f, shapeRadius: 0.08f);
+            new FloatRange(6f, 10f), new FloatRange(0.9f, 1.5f), new FloatRange(0.08f, 0.14f), coneAngle: 6f, shapeRadius: 0.08f);
         flame.PlayOnAwake = false;
         flame.ColorOverLifeEnd = new Color(0.7f, 0.2f, 0.05f, 0f);
         flame.SizeOverLifeEnd = 0.4f;
@@ -91,7 +91,7 @@ public static class SmallRocketTemplates
         puffs.RateOverTime = 25f;
         puffs.MaxParticles = 64;
         puffs.StartSpeed = new FloatRange(0.3f, 1f);
-        puffs.StartSize = new FloatRange(0.7f, 1.3f);
+        puffs.StartSize = new FloatRange(1.2f, 2f);
         puffs.StartLifetime = new FloatRange(1.5f, 2.2f);
         puffs.ConeAngle = 15f;
         puffs.ShapeRadius = 0.1f;
