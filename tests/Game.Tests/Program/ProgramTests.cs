@@ -115,14 +115,15 @@ public class ProgramTests
         foreach (var v in vessels)
         {
             Assert.Contains(v.GetProperty("side").GetString(), new[] { "Player", "Friend", "Enemy" });
-            Assert.Contains(v.GetProperty("kind").GetString(), new[] { "Submarine", "Ship" });
+            Assert.Contains(v.GetProperty("kind").GetString(), new[] { "Submarine", "Ship", "Fort" });
         }
+        Assert.True(vessels.Count(v => v.GetProperty("kind").GetString() == "Fort") >= 3, "the battle's forts should be listed with the vessels");
 
         var battle = root.GetProperty("battle");
         foreach (var key in new[] { "enemiesKilled", "friendsKilled", "enemiesAlive", "friendsAlive" })
             Assert.True(battle.TryGetProperty(key, out _), $"the battle should report {key}");
         var shots = root.GetProperty("shots");
-        foreach (var key in new[] { "torpedo", "smartTorpedo", "missile", "shell" })
+        foreach (var key in new[] { "torpedo", "smartTorpedo", "missile", "shell", "fortRocket" })
             Assert.True(shots.TryGetProperty(key, out _), $"the shots should count {key}");
     }
 
