@@ -156,6 +156,29 @@ public sealed class BattleBehaviourTests : IDisposable
         Assert.InRange(smart, 4, 22);
     }
 
+    [Theory]
+    [InlineData("Ships/Destroyer", 6f)]
+    [InlineData("ComputerSubmarines/Kilo Class", 4f)]
+    public void A_ship_first_fires_after_one_and_a_half_reloads_a_submarine_after_one(string template, float firstCall)
+    {
+        // Eight friendly fighters (whose reloads no difficulty scales) reloading every 4 s, each with a target in reach.
+        var target = _sea.launch<ShipScript>("Ships/Destroyer", new Vector3(0f, 0f, 150f));
+        for (int i = 0; i < 8; i++)
+        {
+            var vessel = _sea.launch<WaterVehicleScript>(template, new Vector3(i * 60f - 210f, -15f, -150f), side: "Friend",
+                beforeActivation: v => v.weapons.torpedoLoadingInterval = 4f);
+            var fighter = Helm.take<BattleBehaviourScript>(vessel);
+            fighter.enemyTransform = target.Transform;
+            fighter.state = AbstractBehaviourScript.Pursuit;
+            fighter.timer.timerStopTime = Time.GameTime + 100f;
+        }
+        int launches() => ShotCounter.of(ShotCounter.Torpedo) + ShotCounter.of(ShotCounter.SmartTorpedo);
+        _sea.step(firstCall - 0.1f);
+        Assert.Equal(0, launches());
+        _sea.step(0.2f);
+        Assert.True(launches() > 0, $"the first torpedo calls should come {firstCall} s after the fight began");
+    }
+
     [Fact]
     public void A_launcher_with_no_reload_time_reloads_once_a_second_not_every_frame()
     {

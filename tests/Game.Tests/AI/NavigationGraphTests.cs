@@ -58,6 +58,16 @@ public sealed class NavigationGraphTests : IDisposable
     }
 
     [Fact]
+    public void A_one_way_ring_is_sailed_round_and_a_search_does_not_loop_on_it()
+    {
+        // 0 → 1 → 2 → 3 → 0, a square of sides 100, and a one-way chord 0 → 2.
+        build([at(0, 0), at(100, 0), at(100, 100), at(0, 100)], (0, 1), (1, 2), (2, 3), (3, 0), (0, 2));
+        Assert.Equal(new[] { 3, 0, 2 }, graph.findTheShortestPath(3, 2));
+        Assert.Equal(new[] { 2, 3, 0, 1 }, graph.findTheShortestPath(2, 1));
+        Assert.Equal(new[] { 1, 2, 3 }, graph.findTheShortestPath(1, 3));
+    }
+
+    [Fact]
     public void Of_two_equally_short_routes_the_one_through_the_earlier_link_wins()
     {
         // A square: 0 reaches 3 through 1 or through 2, both 2 × √200; 0 lists 2 first.
