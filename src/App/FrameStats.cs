@@ -4,44 +4,66 @@ using Hullbreaker.Engine;
 
 namespace Hullbreaker.App;
 
-/// <summary>Per-frame costs of a run, written as JSON at exit for benchmarks (<c>--stats</c>).</summary>
+/// <summary>
+/// Per-frame costs of a run, written as JSON at exit for benchmarks (<c>--stats</c>). The host
+/// brackets each frame with <see cref="BeginFrame"/> and <see cref="EndFrame"/>; the memory
+/// allocated between the two is the game's, and what these statistics allocate themselves (their
+/// lists, the process queries for the working set) falls outside and is not counted.
+/// </summary>
 public sealed class FrameStats
 {
     private readonly List<double> _frameMs = new(4096);
     private readonly List<double> _updateMs = new(4096);
     private readonly List<double> _physicsMs = new(4096);
+    private readonly List<double> _fixedUpdateMs = new(4096);
+    private readonly List<double> _solverMs = new(4096);
+    private readonly List<double> _contactsMs = new(4096);
     private readonly List<double> _renderMs = new(4096);
     private readonly Stopwatch _wall = Stopwatch.StartNew();
-    private long _allocatedAtStart;
+    private long _frameStart;
+    private long _allocatedAtFrameStart;
+    private long _allocated;
     private int _gen0AtStart;
     private long _peakWorkingSet;
 
-    // Bytes allocated so far, every 64 frames: the second half of a run shows what a steady game
-    // allocates once the scene is built and its vessels have all been created.
+    // The game's allocation so far, every 64 frames: the second half of a run shows what a steady
+    // game allocates once the scene is built and its vessels have all been created.
     private readonly List<long> _allocatedSamples = new(1024);
 
-    /// <summary>The first frames load the scene and warm up the JIT; they are left out of the medians.</summary>
+    /// <summary>The first frames load the scene and warm up the JIT; they are left out of every figure.</summary>
     public int WarmupFrames { get; init; } = 30;
 
     public int Frames { get; private set; }
 
-    public void Record(double frameMs, FrameTimings timings)
+    /// <summary>Bytes the game allocated in its measured frames.</summary>
+    public long AllocatedBytes => _allocated;
+
+    public void BeginFrame()
     {
+        _allocatedAtFrameStart = GC.GetAllocatedBytesForCurrentThread();
+        _frameStart = Stopwatch.GetTimestamp();
+    }
+
+    public void EndFrame(FrameTimings timings)
+    {
+        // Read first, so that nothing done here counts towards the frame.
+        long end = Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtFrameStart;
         Frames++;
-        if (Frames == WarmupFrames)
-        {
-            _allocatedAtStart = GC.GetTotalAllocatedBytes(precise: false);
-            _gen0AtStart = GC.CollectionCount(0);
-        }
+        if (Frames == WarmupFrames) _gen0AtStart = GC.CollectionCount(0);
         if (Frames <= WarmupFrames) return;
-        _frameMs.Add(frameMs);
+        _allocated += allocated;
+        _frameMs.Add(Stopwatch.GetElapsedTime(_frameStart, end).TotalMilliseconds);
         _updateMs.Add(timings.Update.TotalMilliseconds);
         _physicsMs.Add(timings.Physics.TotalMilliseconds);
+        _fixedUpdateMs.Add(timings.FixedUpdate.TotalMilliseconds);
+        _solverMs.Add(timings.Solver.TotalMilliseconds);
+        _contactsMs.Add(timings.Contacts.TotalMilliseconds);
         _renderMs.Add(timings.Render.TotalMilliseconds);
         if ((Frames & 63) == 0)
         {
             SamplePeak();
-            _allocatedSamples.Add(GC.GetTotalAllocatedBytes(precise: false));
+            _allocatedSamples.Add(_allocated);
         }
     }
 
@@ -63,16 +85,24 @@ public sealed class FrameStats
     public void Write(string path)
     {
         SamplePeak();
+        int measured = _frameMs.Count;
         var report = new
         {
             frames = Frames,
-            measuredFrames = _frameMs.Count,
+            measuredFrames = measured,
             wallSeconds = _wall.Elapsed.TotalSeconds,
-            frameMs = new { median = Percentile(_frameMs, 0.5), p95 = Percentile(_frameMs, 0.95), max = _frameMs.Count == 0 ? 0 : _frameMs.Max() },
+            frameMs = new { median = Percentile(_frameMs, 0.5), p95 = Percentile(_frameMs, 0.95), max = measured == 0 ? 0 : _frameMs.Max() },
             updateMs = Percentile(_updateMs, 0.5),
             physicsMs = Percentile(_physicsMs, 0.5),
+            physics = new
+            {
+                fixedUpdateMs = Percentile(_fixedUpdateMs, 0.5),
+                solverMs = Percentile(_solverMs, 0.5),
+                contactsMs = Percentile(_contactsMs, 0.5),
+            },
             renderMs = Percentile(_renderMs, 0.5),
-            allocatedBytes = GC.GetTotalAllocatedBytes(precise: true) - _allocatedAtStart,
+            allocatedBytes = _allocated,
+            allocatedBytesPerFrame = measured == 0 ? 0 : (double)_allocated / measured,
             allocatedBytesPerFrameSecondHalf = SteadyAllocationPerFrame(),
             gen0Collections = GC.CollectionCount(0) - _gen0AtStart,
             peakWorkingSetBytes = _peakWorkingSet,

@@ -124,9 +124,9 @@ public static class GameHost
         int frames = options.Frames ?? int.MaxValue;
         for (int i = 0; i < frames; i++)
         {
-            long t0 = Stopwatch.GetTimestamp();
+            stats?.BeginFrame();
             runner.Step();
-            stats?.Record(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, runner.Runtime.Timings);
+            stats?.EndFrame(runner.Runtime.Timings);
             if (realTime)
             {
                 double due = (i + 1) * (double)runner.FrameTime - Stopwatch.GetElapsedTime(started).TotalSeconds;

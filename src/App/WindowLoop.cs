@@ -64,11 +64,12 @@ public static class WindowLoop
             float dt = (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
 
+            stats?.BeginFrame();
             runtime.Frame(dt);
             Renderer.DrawFrame();
             runtime.RunEndOfFrame();
             Prefs.Autosave();
-            stats?.Record(Stopwatch.GetElapsedTime(now).TotalMilliseconds, runtime.Timings);
+            stats?.EndFrame(runtime.Timings);
 
             if (closing) break;
             Pace(now);

@@ -95,6 +95,7 @@ public sealed partial class EngineRuntime
     public void Frame(float unscaledDelta)
     {
         long t0 = Stopwatch.GetTimestamp();
+        Timings.BeginFrame();
         Clock.BeginFrame(unscaledDelta);
 
         var systems = SystemsInFrameOrder();
@@ -116,6 +117,7 @@ public sealed partial class EngineRuntime
 
         Timings.Physics = Stopwatch.GetElapsedTime(tPhysics, tUpdate);
         Timings.Update = Stopwatch.GetElapsedTime(t0, tPhysics) + Stopwatch.GetElapsedTime(tUpdate, tEnd);
+        Timings.EndFrame();
     }
 
     private void RunPendingStarts()
@@ -147,7 +149,9 @@ public sealed partial class EngineRuntime
             var systems = SystemsInFrameOrder();
             try
             {
+                long tScripts = Stopwatch.GetTimestamp();
                 _fixedUpdate.ForEach(static c => c.FixedUpdate(), this, "FixedUpdate");
+                Timings.FixedUpdateTicks += Stopwatch.GetTimestamp() - tScripts;
                 for (int i = 0; i < systems.Length; i++) systems[i].FixedStep(step);
             }
             finally

@@ -1,11 +1,11 @@
 namespace Hullbreaker.Engine;
 
-/// <summary>One scheduled call of a component's operation by name.</summary>
+/// <summary>One scheduled call of a component's operation by name; the queue reuses finished ones.</summary>
 internal sealed class TimedCall
 {
     public Component Owner;
     public string Operation;
-    public Action Call;
+    public Action<Component> Call;
     public double Due;
     public float Period;          // < 0: once
     public long Sequence;

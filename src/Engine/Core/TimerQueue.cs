@@ -10,29 +10,39 @@ internal sealed class TimerQueue
 {
     private readonly PriorityQueue<TimedCall, (double, long)> _heap = new();
     private readonly List<TimedCall> _nextFrame = new();
+    private readonly Stack<TimedCall> _spare = new();
     private long _sequence;
 
     public int Count => _heap.Count;
 
     public void Schedule(Component owner, string operation, float delay, float period)
     {
-        var method = OperationCache.Find(owner.GetType(), operation);
-        if (method == null)
+        var run = OperationCache.Call(owner.GetType(), operation);
+        if (run == null)
         {
             Log.Error($"{owner.GetType().Name} on '{owner.Name}' has no operation \"{operation}\" to invoke");
             return;
         }
-        var call = new TimedCall
-        {
-            Owner = owner,
-            Operation = operation,
-            Call = (Action)Delegate.CreateDelegate(typeof(Action), owner, method),
-            Due = Time.GameTimeExact + Math.Max(0f, delay),
-            Period = period,
-            Sequence = ++_sequence,
-        };
+        var call = _spare.Count > 0 ? _spare.Pop() : new TimedCall();
+        call.Owner = owner;
+        call.Operation = operation;
+        call.Call = run;
+        call.Due = Time.GameTimeExact + Math.Max(0f, delay);
+        call.Period = period;
+        call.Sequence = ++_sequence;
+        call.Cancelled = false;
+        call.RanOnFrame = -1;
         (owner.TimedCalls ??= new List<TimedCall>()).Add(call);
         _heap.Enqueue(call, (call.Due, call.Sequence));
+    }
+
+    /// <summary>A call that left the heap for good: kept for the next schedule, so timed calls allocate nothing once warm.</summary>
+    private void Recycle(TimedCall call)
+    {
+        call.Owner = null;
+        call.Call = null;
+        call.Operation = null;
+        _spare.Push(call);
     }
 
     public static void CancelAll(Component owner)
@@ -69,13 +79,22 @@ internal sealed class TimerQueue
         while (_heap.TryPeek(out var call, out var key) && key.Item1 <= now)
         {
             _heap.Dequeue();
-            if (call.Cancelled || call.Owner.IsDestroyed) continue;
+            if (call.Cancelled || call.Owner.IsDestroyed)
+            {
+                // A cancelled call was already taken off its owner; a destroyed owner's list goes with it.
+                if (!call.Cancelled) call.Owner.TimedCalls?.Remove(call);
+                Recycle(call);
+                continue;
+            }
             if (call.RanOnFrame == frame)
             {
                 _nextFrame.Add(call);
                 continue;
             }
             call.RanOnFrame = frame;
+            var owner = call.Owner;
+            var run = call.Call;
+            string operation = call.Operation;
             if (call.Repeating)
             {
                 call.Due += call.Period;
@@ -85,12 +104,23 @@ internal sealed class TimerQueue
             else
             {
                 call.Cancelled = true;
-                call.Owner.TimedCalls?.Remove(call);
+                owner.TimedCalls?.Remove(call);
+                Recycle(call);
             }
-            runtime.Guard(call.Owner, call.Operation, call.Call);
+            try
+            {
+                run(owner);
+            }
+            catch (Exception e)
+            {
+                runtime.ReportFailure(owner, operation, e);
+            }
         }
         foreach (var c in _nextFrame)
+        {
             if (!c.Cancelled) _heap.Enqueue(c, (c.Due, c.Sequence));
+            else Recycle(c);
+        }
         _nextFrame.Clear();
     }
 

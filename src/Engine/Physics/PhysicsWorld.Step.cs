@@ -18,10 +18,16 @@ public sealed partial class PhysicsWorld
         long t0 = Stopwatch.GetTimestamp();
         _pairs.Clear();
         _world.Step(dt, multiThread: false);
-        LastSolveTime = Stopwatch.GetElapsedTime(t0);
+        long t1 = Stopwatch.GetTimestamp();
+        LastSolveTime = Stopwatch.GetElapsedTime(t0, t1);
 
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
+        long t2 = Stopwatch.GetTimestamp();
         CollectContacts();
         DeliverContacts();
+
+        var timings = EngineRuntime.Current.Timings;
+        timings.SolverTicks += t1 - t0;
+        timings.ContactTicks += Stopwatch.GetTimestamp() - t2;
     }
 }

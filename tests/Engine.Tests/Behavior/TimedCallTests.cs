@@ -121,4 +121,29 @@ public class TimedCallTests
         Assert.Single(a.Ticks);
         Assert.Single(b.Ticks);
     }
+
+    /// <summary>Schedules a short call of its own every frame, as a weapon arming itself does, beside a steady repeating one.</summary>
+    private sealed class Rearmer : Component
+    {
+        public int Fired;
+        public void arm() => Fired++;
+        public void beat() { }
+        protected internal override void Update() => Invoke(nameof(arm), 0.05f);
+    }
+
+    [Fact]
+    public void Timed_calls_allocate_nothing_once_warm()
+    {
+        var go = new GameObject("t");
+        var r = go.AddComponent<Rearmer>();
+        r.InvokeRepeating(nameof(Rearmer.beat), 0f, 0.1f);
+        Run(2f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(20f);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 1000;
+
+        Assert.True(r.Fired > 900, $"the calls scheduled each frame should run, {r.Fired} did");
+        Assert.True(perFrame == 0, $"scheduling and running timed calls should allocate nothing per frame once warm, got {perFrame} bytes");
+    }
 }
