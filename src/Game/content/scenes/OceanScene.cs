@@ -49,14 +49,15 @@ public static class OceanScene
         WorldKit.minimap(look);
         OceanCheckpoints.build();
 
-        // Points spread over the sea about 600 apart, so one always lies in the band where spawning works.
+        // Points spread over the sea about 600 apart, so one always lies in the band where spawning works;
+        // the northern row lies along the coast lane, near where a first game starts.
         // Enemies roam or patrol, and any of them hunts the player who comes within its reach;
         // friendly convoys patrol the routes and friendly boats roam.
         var enemies = WorldFleets.mixed(WorldFleets.EnemySubmarines, WorldFleets.EnemyShips);
         var friends = WorldFleets.mixed(WorldFleets.FriendSubmarines, WorldFleets.FriendShips);
         int n = 0;
         for (int gx = -2; gx <= 2; gx++)
-            for (int gz = -2; gz <= 2; gz++)
+            for (int gz = -2; gz <= 3; gz++)
             {
                 var at = new Vector3(gx * 650f + 120f, 0f, gz * 620f + 300f);
                 if (!openWater(at)) continue;
