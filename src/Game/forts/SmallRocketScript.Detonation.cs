@@ -16,37 +16,47 @@ public sealed partial class SmallRocketScript
     /// <summary>…and lowers every other rocket's damage by this share.</summary>
     private const float OtherStrengthShare = -0.25f;
 
-    /// <summary>Bursts once: damages what it touched (if anything), leaves its explosion and goes.</summary>
+    /// <summary>
+    /// Bursts once: damages what it touched (if anything) and leaves its explosion. The spent rocket
+    /// vanishes at once but lingers unseen while its flame's last particles and its smoke trail fade,
+    /// then goes back to its pool (or away, if no pool made it).
+    /// </summary>
     public void detonate(Collider hit)
     {
         if (_detonated) return;
         _detonated = true;
         if (hit != null) sendMessage(hit);
         if (modTargetTrans) Destroy(modTargetTrans);
+        modTargetTrans = null;
 
-        if (!destroyTrail && myTrailRenderer)
+        if (myCollider) myCollider.Enabled = false;
+        if (myRigidbody)
         {
-            if (myThrusterParticleSystem) Destroy(myThrusterParticleSystem.GameObject);
-            myThrusterParticleSystem = null;
-            myTrailRenderer.Time = destroyTrailTime;
-            myTrailRenderer.Detach();
-            if (_trailSmoke) _trailSmoke.Stop();
-            Destroy(myTrailRenderer.GameObject, destroyTrailTime);
+            myRigidbody.Velocity = System.Numerics.Vector3.Zero;
+            myRigidbody.Enabled = false;
         }
-        if (myThrusterParticleSystem)
+        if (meshTransform) meshTransform.GameObject.SetActive(false);
+        if (myThrusterParticleSystem) myThrusterParticleSystem.Stop();
+        if (_trailSmoke) _trailSmoke.Stop();
+        float linger = FlameFadeSeconds;
+        if (myTrailRenderer)
         {
-            myThrusterParticleSystem.Stop();
-            myThrusterParticleSystem.Transform.SetParent(null, worldPositionStays: true);
-            Destroy(myThrusterParticleSystem.GameObject, FlameFadeSeconds);
+            myTrailRenderer.Emitting = false;
+            if (destroyTrail) myTrailRenderer.Clear();
+            else
+            {
+                myTrailRenderer.Time = destroyTrailTime;
+                linger = MathF.Max(linger, destroyTrailTime);
+            }
         }
 
         if (explosionTemplate != null)
         {
-            var burst = explosionTemplate.Instantiate(Transform.Position, System.Numerics.Quaternion.Identity);
-            burst.SetActive(true);
+            var burst = Pool.Take(explosionTemplate, Transform.Position, System.Numerics.Quaternion.Identity);
             burst.GetComponent<SmallRocketExplosionScript>()?.setRocketType(rocketType);
+            burst.SetActive(true);
         }
-        Destroy(GameObject);
+        Pool.Return(GameObject, linger);
     }
 
     /// <summary>Damages the water object the collider belongs to, once; the player's strength upgrade weighs in.</summary>

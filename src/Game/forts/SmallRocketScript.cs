@@ -72,7 +72,13 @@ public sealed partial class SmallRocketScript : Component
     // The puffs of smoke shed along the trail, if the trail has them.
     private ParticleEmitter _trailSmoke;
     private bool _motorLit;
+
+    // The launcher's colliders this rocket was told to pass through, to be met again on its next use.
+    private readonly List<Collider> _ignored = new();
     private bool _detonated;
+
+    /// <summary>Burst: what is left of the rocket only fades.</summary>
+    public bool isExploded => _detonated;
 
     /// <summary>Armed: the box collider is on and the rocket can hit.</summary>
     public bool isArmed => myCollider && myCollider.Enabled;
@@ -107,8 +113,9 @@ public sealed partial class SmallRocketScript : Component
         startingPosition = startingPos;
         rocketLaunched = true;
         Transform.SetParent(null, worldPositionStays: true);
+        // A rocket in its tube has no body in the physics; it gets one as it leaves.
         myRigidbody ??= GetComponent<Rigidbody>();
-        if (myRigidbody) myRigidbody.IsKinematic = false;
+        if (myRigidbody) myRigidbody.Enabled = true;
         if (myTrailRenderer)
         {
             float width = (rocketType + 1) * 0.2f;
@@ -159,7 +166,11 @@ public sealed partial class SmallRocketScript : Component
         var fort = launcher.GetComponentInParent<CastleScript>();
         var whole = fort != null ? fort.GameObject : launcher.Transform.Root.GameObject;
         foreach (var c in whole.GetComponentsInChildren<Collider>(true))
-            if (c != myCollider) Physics.IgnoreCollision(myCollider, c);
+        {
+            if (c == myCollider) continue;
+            Physics.IgnoreCollision(myCollider, c);
+            _ignored.Add(c);
+        }
     }
 
     // Sensors and other triggers are no targets; other rockets are passed through.

@@ -52,7 +52,7 @@ public sealed class SmallRocketTubeScript : Component
         var script = rocket ? rocket.GetComponent<SmallRocketScript>() : null;
         if (script == null)
         {
-            if (rocket) Destroy(rocket);
+            if (rocket) Pool.Return(rocket);
             return;
         }
         if (rocketLoadSFX) rocketLoadSFX.Play();
@@ -89,7 +89,7 @@ public sealed class SmallRocketTubeScript : Component
     /// <summary>Takes the loaded rocket out of the tube and away.</summary>
     public void removeRocket()
     {
-        if (currentRocket) Destroy(currentRocket.GameObject);
+        if (currentRocket) Pool.Return(currentRocket.GameObject);
         currentRocket = null;
         rocketLoaded = false;
     }

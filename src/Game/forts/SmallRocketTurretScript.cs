@@ -176,7 +176,7 @@ public sealed partial class SmallRocketTurretScript : Component, ISmallRocketTur
         foreach (var tube in rocketTubes)
         {
             if (!tube || tube.rocketLoaded) continue;
-            var rocket = _rocketTemplate?.Instantiate();
+            var rocket = _rocketTemplate != null ? Pool.Take(_rocketTemplate, Vector3.Zero, Quaternion.Identity) : null;
             tube.loadTube(rocket, damage);
             return true;
         }

@@ -32,10 +32,10 @@ public static class SmallRocketTemplates
         var root = ProjectileParts.root("SmallRocket");
         root.Tag = SmallRocketScript.RocketTag;
 
-        // Held by its tube until launched; thrown rockets fall, homing ones fly on their motor.
+        // No body while its tube holds it (the launch switches it on); thrown rockets fall, homing ones fly on their motor.
         var body = ProjectileParts.body(root, mass: 1f, drag: 0.6f, angularDrag: 5f);
         body.UseGravity = false;
-        body.IsKinematic = true;
+        body.Enabled = false;
         var hull = root.AddComponent<BoxCollider>();
         hull.Size = new Vector3(3f * FortModel.RocketRadius, 3f * FortModel.RocketRadius, FortModel.RocketLength);
         // A trigger: rockets pass through each other, and a hull touched is hit, not shoved.
@@ -111,7 +111,7 @@ public static class SmallRocketTemplates
         var audio = ProjectileParts.speaker(root, 30f, 900f);
         audio.Clip = WeaponSounds.shellHit;
         audio.PlayOnAwake = true;
-        GameObject.Destroy(root, 5f);
+        root.AddComponent<EffectLifetime>().seconds = 5f;
         return root;
     }
 

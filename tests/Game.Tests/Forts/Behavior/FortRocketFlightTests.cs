@@ -19,7 +19,7 @@ public sealed class FortRocketFlightTests : IDisposable
     private SmallRocketScript launch(Vector3 from, Vector3 direction, Transform target, SmallRocketGuidanceTypes guidance,
         string side = "Enemy", Action<SmallRocketScript> tune = null)
     {
-        var go = Templates.Load(SmallRocketTemplates.rocketPath).Instantiate(from, Mathx.LookRotation(direction));
+        var go = Pool.Take(Templates.Load(SmallRocketTemplates.rocketPath), from, Mathx.LookRotation(direction));
         go.SetActive(true);
         var rocket = go.GetComponent<SmallRocketScript>();
         _field.range.runner.Step();
@@ -52,8 +52,8 @@ public sealed class FortRocketFlightTests : IDisposable
         Vector3 last = default;
         Assert.True(_field.stepUntil(() =>
         {
-            if (rocket) last = rocket.Transform.Position;
-            return rocket == null;
+            if (!rocket.isExploded) last = rocket.Transform.Position;
+            return rocket.isExploded;
         }, 8f), "the rocket should come down within its five-second throw");
         Assert.True(Vector2.Distance(new Vector2(last.X, last.Z), new Vector2(point.X, point.Z)) < 3f,
             $"the rocket should land at its aim point {point}, not at {last}");
@@ -68,9 +68,9 @@ public sealed class FortRocketFlightTests : IDisposable
         var target = mark(new Vector3(0f, 0f, 400f));
         var rocket = launch(new Vector3(0f, 12f, 0f), Vector3.UnitZ, target.Transform, SmallRocketGuidanceTypes.Balistic, tune: r => r.lifeTime = 2f);
         _field.step(1.9f);
-        Assert.True(rocket != null, "the rocket flies until its life time is up");
+        Assert.False(rocket.isExploded, "the rocket flies until its life time is up");
         _field.step(0.3f);
-        Assert.True(rocket == null, "the rocket should burst once its life time is over");
+        Assert.True(rocket.isExploded, "the rocket should burst once its life time is over");
         Assert.Null(GameObject.Find(SmallRocketScript.AimPointName));
     }
 
@@ -84,7 +84,7 @@ public sealed class FortRocketFlightTests : IDisposable
         Assert.True(_field.stepUntil(() =>
         {
             player.Transform.Position += motion * Time.DeltaTime;
-            return rocket == null;
+            return rocket.isExploded;
         }, 20f), "the rocket should reach its moving target");
         Assert.True(player.Transform.Position.X > 150f, "the target was on the move");
         Assert.Equal(100f - 10f * (1f - 0.25f * strength / 100f), player.health, 3);
@@ -98,7 +98,7 @@ public sealed class FortRocketFlightTests : IDisposable
         var rocket = launch(new Vector3(0f, 1f, 0f), Vector3.UnitZ, player.Transform, SmallRocketGuidanceTypes.Homing,
             tune: r => r.targetAquisitionDelay = 3f);
         _field.step(1.5f);
-        Assert.True(rocket != null && !rocket.isArmed, "the rocket is not armed yet");
+        Assert.True(!rocket.isExploded && !rocket.isArmed, "the rocket is not armed yet");
         Assert.Equal(100f, player.health);
     }
 
@@ -113,7 +113,7 @@ public sealed class FortRocketFlightTests : IDisposable
             : _field.range.player(new Vector3(0f, 0f, 30f));
         var rocket = launch(new Vector3(0f, 1f, 0f), Vector3.UnitZ, victim.Transform, SmallRocketGuidanceTypes.Homing, side,
             r => r.targetAquisitionDelay = 0f);
-        Assert.True(_field.stepUntil(() => rocket == null, 5f), "the rocket should hit the vessel ahead");
+        Assert.True(_field.stepUntil(() => rocket.isExploded, 5f), "the rocket should hit the vessel ahead");
         _field.step(0.2f);
         Assert.Equal(100f - expected, victim.health, 3);
     }
@@ -126,8 +126,8 @@ public sealed class FortRocketFlightTests : IDisposable
             tune: r => { r.targetAquisitionDelay = 0f; r.maxTurnRate = 0f; });
         var b = launch(new Vector3(20f, 20f, 40f), -Vector3.UnitX, far.Transform, SmallRocketGuidanceTypes.Homing,
             tune: r => { r.targetAquisitionDelay = 0f; r.maxTurnRate = 0f; });
-        bool crossed = _field.stepUntil(() => a && b && a.Transform.Position.X > b.Transform.Position.X + 5f, 4f);
-        Assert.True(crossed && a != null && b != null, "two rockets that meet should pass through each other, not burst");
+        bool crossed = _field.stepUntil(() => a.isExploded || b.isExploded || a.Transform.Position.X > b.Transform.Position.X + 5f, 4f);
+        Assert.True(crossed && !a.isExploded && !b.isExploded, "two rockets that meet should pass through each other, not burst");
         Assert.True(a.isArmed && b.isArmed, "both were armed when they met");
     }
 
@@ -144,5 +144,24 @@ public sealed class FortRocketFlightTests : IDisposable
             var size = e.StartSize;
             Assert.True(size.Min == size.Max && size.Min is >= 12.5f and <= 18.75f, $"a type 4 rocket's explosion should be 12.5 to 18.75 across, not {size.Min}");
         }
+    }
+
+    [Fact]
+    public void A_spent_rocket_goes_back_to_its_pool_and_comes_out_as_a_fresh_one()
+    {
+        var target = mark(new Vector3(0f, 0f, 200f));
+        var rocket = launch(new Vector3(0f, 12f, 0f), Vector3.UnitZ, target.Transform, SmallRocketGuidanceTypes.Balistic);
+        _field.step(1f);
+        Assert.True(rocket.isArmed || rocket.currentLifeTime > 0.5f);
+        rocket.detonate(null);
+        _field.step(3.5f);
+        Assert.True(rocket == null, "a spent rocket waits in its pool once its smoke has faded");
+
+        var again = Pool.Take(Templates.Load(SmallRocketTemplates.rocketPath), Vector3.Zero, Quaternion.Identity).GetComponent<SmallRocketScript>();
+        Assert.Same(rocket, again);
+        Assert.False(again.rocketLaunched || again.isExploded || again.isArmed, "the rocket comes out unlaunched and unarmed");
+        Assert.Equal(0f, again.currentLifeTime);
+        Assert.Equal(0, again.myTrailRenderer.PositionCount);
+        Assert.False(again.GetComponent<Rigidbody>().Enabled, "a rocket for a tube has no body in the physics");
     }
 }
