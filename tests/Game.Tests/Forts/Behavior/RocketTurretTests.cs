@@ -34,6 +34,12 @@ public sealed class RocketTurretTests : IDisposable
         var rocket = FortField.flying()[0];
         Assert.True(rocket.target == player.Transform, "a homing rocket goes after the turret's target");
         Assert.Contains(FortSounds.rocketLoad, _field.range.soundsStarted);
+        Assert.Contains(FortSounds.rocketLaunch, _field.range.soundsStarted);
+        var tube = turret.rocketTubes[0];
+        _field.range.runner.Step();
+        Assert.NotNull(tube.Transform.Find(SmallRocketTubeScript.LoadingSoundName));
+        Assert.True(tube.firingParticleSystems.Length >= 3 && Array.Exists(tube.firingParticleSystems, e => e.ParticleCount > 0),
+            "the tube that fired should blow out its flash and smoke");
     }
 
     [Theory]

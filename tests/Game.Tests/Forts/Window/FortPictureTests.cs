@@ -52,13 +52,25 @@ public sealed class FortPictureTests : IDisposable
             int fire = firing.Count(0, 0, firing.Width, firing.Height, c => c.R > 200 && c.G > 110 && c.B < 120);
             Assert.True(fire > 30, $"the rockets' flames should show in the picture ({fire} fiery pixels)");
 
+            // The same bunker's rockets as the player sees them, from the follow camera behind the submarine facing it.
+            var bt = bunker.Transform;
+            hold(player, bunker, 200f);
+            player.Transform.Rotation = Mathx.LookRotation(bt.Position - player.Transform.Position with { Y = player.Transform.Position.Y });
+            int before = FortField.flying().Count;
+            for (float t = 0f; t < 40f && FortField.flying().Count <= before; t += 1f / 46f)
+            {
+                hold(player, bunker, 200f);
+                frames(1, null);
+            }
+            frames(60, () => hold(player, bunker, 200f));
+            shoot("fort-firing-player-view.png");
+
             // The bunker, seen from its sea side, blowing up.
             hold(player, bunker, 500f);
-            var bt = bunker.Transform;
             eye = bt.Position + bt.Forward * 70f + bt.Right * 30f + new Vector3(0f, 12f, 0f);
             look = bt.Position + new Vector3(0f, 6f, 0f);
             frames(20, () => view(eye, look));
-            int before = bright(shoot("fort-before-blast.png"));
+            before = bright(shoot("fort-before-blast.png"));
             bunker.health = 0f;
             frames(14, () => view(eye, look));
             var blast = shoot("fort-exploding.png");
