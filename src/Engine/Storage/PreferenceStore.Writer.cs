@@ -9,7 +9,7 @@ public sealed partial class PreferenceStore
 {
     private sealed class Snapshot
     {
-        public Dictionary<string, PrefValue> Values;
+        public KeyValuePair<string, PrefValue>[] Entries;
         public long Changes;
     }
 
@@ -75,7 +75,10 @@ public sealed partial class PreferenceStore
     private Snapshot TakeSnapshotLocked()
     {
         _snapshotChanges = _changes;
-        return new Snapshot { Values = new Dictionary<string, PrefValue>(_values, StringComparer.Ordinal), Changes = _changes };
+        // A flat copy: the sorting and the text are left to the writer.
+        var entries = new KeyValuePair<string, PrefValue>[_values.Count];
+        ((ICollection<KeyValuePair<string, PrefValue>>)_values).CopyTo(entries, 0);
+        return new Snapshot { Entries = entries, Changes = _changes };
     }
 
     private void DrainQueue()
@@ -111,7 +114,7 @@ public sealed partial class PreferenceStore
             string problem;
             try
             {
-                written = WriteFile(PrefsFormat.Serialize(snapshot.Values), out problem);
+                written = WriteFile(PrefsFormat.Serialize(snapshot.Entries), out problem);
             }
             catch (Exception e)
             {

@@ -22,17 +22,16 @@ internal static class PrefsFormat
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    public static byte[] Serialize(Dictionary<string, PrefValue> values)
+    /// <summary>The file's text for these entries, in key order (the array is sorted in place).</summary>
+    public static byte[] Serialize(KeyValuePair<string, PrefValue>[] entries)
     {
-        var keys = new List<string>(values.Keys);
-        keys.Sort(StringComparer.Ordinal);
+        Array.Sort(entries, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
         {
             writer.WriteStartObject();
-            foreach (var key in keys)
+            foreach (var (key, value) in entries)
             {
-                var value = values[key];
                 writer.WriteStartObject(key);
                 switch (value.Kind)
                 {

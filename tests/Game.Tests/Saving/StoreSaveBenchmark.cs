@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using Hullbreaker.Core;
+using Hullbreaker.Engine;
+using Hullbreaker.Game.Tests.Support;
+using Hullbreaker.Tests;
+using Xunit.Abstractions;
+
+namespace Hullbreaker.Game.Tests.Saving;
+
+/// <summary>
+/// What one save of a full store costs: the copy taken on the frame thread, and the write
+/// (text, temporary file forced to disk, swap) that runs off it.
+/// HULLBREAKER_BENCH=1 dotnet test tests/Game.Tests -c Release --filter StoreSaveBenchmark --logger "console;verbosity=detailed"
+/// </summary>
+public sealed class StoreSaveBenchmark(ITestOutputHelper output)
+{
+    private static readonly string[] Parameters = { "engine", "strength", "armory", "controls" };
+    private static readonly string[] Weapons = { "Torpedo", "SmartTorpedo", "BallisticMissle", "ControlledBallisticMissle", "Gun" };
+
+    [BenchmarkFact]
+    public void One_save_of_a_full_store()
+    {
+        using var game = new GameTestContext();
+        ProfileReport.ToJson();
+        // Every model bought, upgraded and armed: each key the catalogue can write.
+        var catalogue = Vehicles.instance;
+        for (int i = 0; i < catalogue.vehicleCount; i++)
+        {
+            string model = catalogue.getByIndex(i).name;
+            Prefs.SetInt(model + "_is_vehicle_bought", 1);
+            foreach (var p in Parameters)
+            {
+                Prefs.SetFloat(model + "_" + p, 0.35f + i);
+                Prefs.SetInt(model + "_" + p + "_level", 7);
+            }
+            foreach (var w in Weapons)
+            {
+                Prefs.SetInt(model + "_" + w, 30 + i);
+                Prefs.SetInt(model + "_" + w + "_enabled", 1);
+            }
+        }
+        Prefs.SetString("player_position", "-1234.5677_-3.25_2087.0012");
+        Prefs.Flush();
+        var store = Prefs.Store;
+        int keys = CountKeys(game.prefsPath);
+        // The first rounds pay for compiling the save path.
+        for (int warm = 0; warm < 5; warm++)
+        {
+            store.SetFloat("player_distance", -warm);
+            store.SaveInBackground();
+            store.WaitForBackgroundSave();
+        }
+
+        const int Rounds = 60;
+        var snapshotUs = new double[Rounds];
+        var writeMs = new double[Rounds];
+        for (int r = 0; r < Rounds; r++)
+        {
+            store.SetFloat("player_distance", r);
+            long t0 = Stopwatch.GetTimestamp();
+            store.SaveInBackground();
+            snapshotUs[r] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+            store.WaitForBackgroundSave();
+
+            store.SetFloat("player_distance", r + 0.5f);
+            t0 = Stopwatch.GetTimestamp();
+            store.Save();
+            writeMs[r] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+        Array.Sort(snapshotUs);
+        Array.Sort(writeMs);
+        output.WriteLine($"full store: {keys} keys, {new FileInfo(game.prefsPath).Length} bytes");
+        output.WriteLine($"on the frame thread (copy of the values): median {snapshotUs[Rounds / 2]:0.0} µs, p90 {snapshotUs[Rounds * 9 / 10]:0.0} µs, max {snapshotUs[^1]:0.0} µs");
+        output.WriteLine($"one whole save (text, temporary file forced to disk, swap): median {writeMs[Rounds / 2]:0.00} ms, p90 {writeMs[Rounds * 9 / 10]:0.00} ms, max {writeMs[^1]:0.00} ms");
+    }
+
+    private static int CountKeys(string path)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(path));
+        return doc.RootElement.EnumerateObject().Count();
+    }
+}
