@@ -104,7 +104,7 @@ public sealed class HardStopTests : IDisposable
             RedirectStandardError = true,
         };
         start.ArgumentList.Add(typeof(Hullbreaker.App.Program).Assembly.Location);
-        foreach (var a in new[] { "--headless", "--scene", GameContent.DefaultScene, "--data-dir", data, "--input-script", script })
+        foreach (var a in new[] { "--headless", "--scene", OceanScene.Name, "--data-dir", data, "--input-script", script })
             start.ArgumentList.Add(a);
         var game = Process.Start(start)!;
         // Drained so a full pipe can never hold the game up.
