@@ -10,14 +10,32 @@ namespace Hullbreaker.Engine;
 public sealed class ObjectTemplate
 {
     private readonly Func<GameObject> _build;
+    private readonly Action<ObjectTemplate> _warm;
     private readonly EngineRuntime _runtime;
 
-    internal ObjectTemplate(string path, Func<GameObject> build, EngineRuntime runtime)
+    internal ObjectTemplate(string path, Func<GameObject> build, EngineRuntime runtime, Action<ObjectTemplate> warm = null)
     {
         _runtime = runtime;
         Path = path;
         Name = path[(path.LastIndexOf('/') + 1)..];
         _build = build;
+        _warm = warm;
+    }
+
+    /// <summary>True once <see cref="Warm"/> has run.</summary>
+    public bool IsWarm { get; private set; }
+
+    /// <summary>
+    /// Builds ahead, once, what the first copy would otherwise build in the middle of play (a
+    /// class's model, copies waiting in a pool): a scene warms the templates it will use while it
+    /// is built. A template registered without a warm-up has nothing to do.
+    /// </summary>
+    public void Warm()
+    {
+        if (IsWarm) return;
+        _runtime.EnsureCurrent(this);
+        IsWarm = true;
+        _warm?.Invoke(this);
     }
 
     public string Path { get; }
@@ -26,6 +44,17 @@ public sealed class ObjectTemplate
     public string Name { get; }
 
     public GameObject Instantiate() => Instantiate(Vector3.Zero, Quaternion.Identity);
+
+    /// <summary>
+    /// Builds one copy and destroys it before anything in it wakes: the recipe's code has run and
+    /// every cache it fills (models, materials, sounds) is full for the first real copy. A warm-up.
+    /// </summary>
+    public void BuildAndDiscard()
+    {
+        var runtime = _runtime.EnsureCurrent(this);
+        using (runtime.BeginBatch())
+            runtime.DestroyImmediate(Instantiate());
+    }
 
     /// <summary>A copy from this template's pool (a returned one when there is one, else a new one); give it back with <see cref="Pool.Return"/>.</summary>
     public GameObject Take(Vector3 position, Quaternion rotation) => EngineRuntime.Current.Pools.Take(this, position, rotation);

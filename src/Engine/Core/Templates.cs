@@ -8,12 +8,16 @@ public static class Templates
 {
     private static Dictionary<string, ObjectTemplate> ByPath => EngineRuntime.Current.TemplateTable;
 
-    public static void Register(string path, Func<GameObject> build)
+    /// <summary>Registers a recipe; <paramref name="warm"/>, if given, is what <see cref="ObjectTemplate.Warm"/> builds ahead.</summary>
+    public static void Register(string path, Func<GameObject> build, Action<ObjectTemplate> warm = null)
     {
         if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException("a template needs a path");
         var runtime = EngineRuntime.Current;
-        runtime.TemplateTable[path] = new ObjectTemplate(path, build ?? throw new ArgumentNullException(nameof(build)), runtime);
+        runtime.TemplateTable[path] = new ObjectTemplate(path, build ?? throw new ArgumentNullException(nameof(build)), runtime, warm);
     }
+
+    /// <summary>Warms the template at this path, if there is one.</summary>
+    public static void Warm(string path) => Load(path)?.Warm();
 
     /// <summary>The template at this path, or null when there is none.</summary>
     public static ObjectTemplate Load(string path) =>

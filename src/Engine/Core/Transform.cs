@@ -265,14 +265,14 @@ public sealed class Transform
 
     public static bool operator ==(Transform a, Transform b)
     {
-        bool aNone = a is null || a.GameObject.IsGone;
-        bool bNone = b is null || b.GameObject.IsGone;
+        bool aNone = a is null || a.GameObject.IsDestroyed;
+        bool bNone = b is null || b.GameObject.IsDestroyed;
         if (aNone || bNone) return aNone && bNone;
         return ReferenceEquals(a, b);
     }
 
     public static bool operator !=(Transform a, Transform b) => !(a == b);
-    public static implicit operator bool(Transform t) => !(t is null || t.GameObject.IsGone);
+    public static implicit operator bool(Transform t) => !(t is null || t.GameObject.IsDestroyed);
     public override bool Equals(object obj) => ReferenceEquals(this, obj);
     public override int GetHashCode() => GameObject.Id;
 }

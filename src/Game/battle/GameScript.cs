@@ -30,6 +30,9 @@ public sealed class GameScript : Component
     public const string OnlineStartPositionPrefix = "OnlineStartPosition";
     public const int OnlineStartPositionCount = 19;
 
+    /// <summary>Where the player's submarine templates live: this folder + the model's name.</summary>
+    public const string submarineFolder = "Submarines/";
+
     // Players who drew the same start object are spread out this far on each horizontal axis.
     public const float OnlineStartSpread = 7.5f;
 
@@ -84,7 +87,7 @@ public sealed class GameScript : Component
             Log.Error("game start: no catalogue model at index " + game.currentVehicle);
             return;
         }
-        string path = "Submarines/" + model.name;
+        string path = submarineFolder + model.name;
 
         GameObject vesselObject = null;
         if (GameManager.isOnline() && onlineRoom != null)

@@ -198,4 +198,46 @@ public class PoolTests
         EngineRuntime.Reset();
         Assert.Equal(0, EngineRuntime.Current.Pools.Waiting(_shot));
     }
+
+    [Fact]
+    public void Prewarmed_copies_wait_asleep_and_come_out_as_built()
+    {
+        int builds = 0;
+        Templates.Register("Test/CountedFlash", () =>
+        {
+            builds++;
+            return new GameObject("Flash", typeof(Charge));
+        }, warm: t => Pool.Prewarm(t, 3));
+        var flash = Templates.Load("Test/CountedFlash");
+
+        // As a scene does, while it is built.
+        using (EngineRuntime.Current.BeginBatch())
+        {
+            flash.Warm();
+            flash.Warm();
+        }
+        Assert.True(GameObject.FindObjectsOfType<Charge>().Length == 0, "copies waiting in the pool should not have woken");
+        int objects = EngineRuntime.Current.ObjectCount;
+        var taken = flash.Take(Vector3.UnitY, Quaternion.Identity);
+
+        Assert.True(flash.IsWarm);
+        Assert.Equal(3, builds);
+        Assert.Equal(objects, EngineRuntime.Current.ObjectCount);
+        Assert.Equal(2, EngineRuntime.Current.Pools.Waiting(flash));
+        Assert.True(taken.ActiveInHierarchy, "a copy of a template built active should come out active");
+        Assert.Equal(1, taken.GetComponent<Charge>().enables);
+        Assert.Equal(Vector3.UnitY, taken.Transform.Position);
+    }
+
+    [Fact]
+    public void A_copy_built_and_discarded_ahead_wakes_nothing_and_leaves_nothing()
+    {
+        int objects = EngineRuntime.Current.ObjectCount;
+
+        _flash.BuildAndDiscard();
+        Run(1);
+
+        Assert.Equal(objects, EngineRuntime.Current.ObjectCount);
+        Assert.Empty(GameObject.FindObjectsOfType<Charge>());
+    }
 }

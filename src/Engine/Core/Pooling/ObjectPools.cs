@@ -8,8 +8,9 @@ namespace Hullbreaker.Engine;
 ///
 /// A copy taken from a pool is as its template built it: its root active or not as the recipe
 /// left it, its parts and components switched on or off as built, each <see cref="IPooledComponent"/>
-/// put back by itself. A returned copy is inactive and compares equal to null, as a destroyed
-/// object does, until it is taken again. A copy that was changed beyond repair (a part destroyed,
+/// put back by itself. A returned copy is inactive, and the copy and its components compare
+/// equal to null, as destroyed ones do, until it is taken again (its transforms do not: the engine
+/// walks hierarchies through them). A copy that was changed beyond repair (a part destroyed,
 /// added or moved away) is destroyed on its return instead of kept. The engine's runtime owns its
 /// pools, so emptying the engine empties them; a scene load destroys the waiting copies with
 /// everything else, and the pool builds new ones.
@@ -36,7 +37,7 @@ public sealed class ObjectPools
         return Build(template, position, rotation);
     }
 
-    private GameObject Build(ObjectTemplate template, Vector3 position, Quaternion rotation)
+    private GameObject Build(ObjectTemplate template, Vector3 position, Quaternion rotation, bool asleep = false)
     {
         GameObject go;
         // One batch around the recipe and the record, so nothing in the copy wakes before its shape is taken.
@@ -47,8 +48,21 @@ public sealed class ObjectPools
             copy.Owner = this;
             copy.Template = template;
             copy.Record();
+            // Switched off after the record, so it still comes out as built, but never wakes now.
+            if (asleep) go.SetActive(false);
         }
         return go;
+    }
+
+    /// <summary>
+    /// Builds copies straight into the pool, none of them woken, until <paramref name="count"/>
+    /// wait: a scene does this while it is built, so that the first shots of its battle build nothing.
+    /// </summary>
+    public void Prewarm(ObjectTemplate template, int count)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        for (int n = Waiting(template); n < count; n++)
+            Shelve(Build(template, Vector3.Zero, Quaternion.Identity, asleep: true).GetComponent<PooledCopy>());
     }
 
     private static GameObject Reuse(PooledCopy copy, Vector3 position, Quaternion rotation)
@@ -90,6 +104,11 @@ public sealed class ObjectPools
             return;
         }
         if (go.Transform.Parent is not null) go.Transform.SetParent(null, worldPositionStays: false);
+        Shelve(copy);
+    }
+
+    private void Shelve(PooledCopy copy)
+    {
         copy.MarkInPool(true);
         if (!_waiting.TryGetValue(copy.Template, out var stack)) _waiting[copy.Template] = stack = new Stack<PooledCopy>();
         stack.Push(copy);

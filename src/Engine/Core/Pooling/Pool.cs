@@ -9,4 +9,6 @@ public static class Pool
         EngineRuntime.Current.Pools.Take(template, position, rotation);
 
     public static void Return(GameObject copy, float delay = 0f) => EngineRuntime.Current.Pools.Return(copy, delay);
+
+    public static void Prewarm(ObjectTemplate template, int count) => EngineRuntime.Current.Pools.Prewarm(template, count);
 }

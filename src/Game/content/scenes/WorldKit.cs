@@ -37,6 +37,8 @@ public static class WorldKit
         if (!sameKind) game.gameType = type;
 
         new GameObject("GameScript").AddComponent<GameScript>();
+        warmPlayersVessel(game);
+        WeaponContent.warm();
         new GameObject("PerformanceUtil").AddComponent<PerformanceUtilScript>();
         WaypointerArrow.build(BattleInterface.build().Transform);
         SceneSounds.soundEffects();
@@ -47,6 +49,13 @@ public static class WorldKit
         atmosphere(look);
         sea(look);
         return new GameObject("Land").Transform;
+    }
+
+    /// <summary>The submarine the game will create for the player: its model is built now, not at the first frame.</summary>
+    private static void warmPlayersVessel(GameManager game)
+    {
+        var model = game.getCurrentVehicleModel();
+        if (model != null) Templates.Warm(GameScript.submarineFolder + model.name);
     }
 
     /// <summary>Sky, sun, ambient light and the fog towards the horizon.</summary>
@@ -131,8 +140,14 @@ public static class WorldKit
         foreach (var path in templates)
         {
             var template = Templates.Load(path);
-            if (template != null) born.characters.Add(template);
-            else Log.Warning("spawn point " + name + ": there is no vessel template " + path);
+            if (template == null)
+            {
+                Log.Warning("spawn point " + name + ": there is no vessel template " + path);
+                continue;
+            }
+            // The classes a spawn point creates have their models built with the world, not at their first spawn.
+            template.Warm();
+            born.characters.Add(template);
         }
         return born;
     }

@@ -17,11 +17,11 @@ public static class EffectTemplates
     public static void register()
     {
         // The missile keeps its flash and removes it 5 s after the climb begins.
-        Templates.Register(missileLaunchFlash, () => LaunchFlashEffect.create("MissileLaunchFlash"));
-        Templates.Register(missileBurst, buildMissileBurst);
-        Templates.Register(shellHit, () => withSound(lasting(FireballEffect.create("ShellHit", 0.35f), 5f), WeaponSounds.shellHit));
-        Templates.Register(shellSplash, () => lasting(WaterColumnEffect.create("ShellSplash", 0.15f), 3f));
-        Templates.Register(muzzleSmoke, () => lasting(MuzzleSmokeEffect.create("MuzzleSmoke"), 3f));
+        Templates.Register(missileLaunchFlash, () => LaunchFlashEffect.create("MissileLaunchFlash"), warm: t => Pool.Prewarm(t, 2));
+        Templates.Register(missileBurst, buildMissileBurst, warm: t => Pool.Prewarm(t, 2));
+        Templates.Register(shellHit, () => withSound(lasting(FireballEffect.create("ShellHit", 0.35f), 5f), WeaponSounds.shellHit), warm: t => Pool.Prewarm(t, 4));
+        Templates.Register(shellSplash, () => lasting(WaterColumnEffect.create("ShellSplash", 0.15f), 3f), warm: t => Pool.Prewarm(t, 6));
+        Templates.Register(muzzleSmoke, () => lasting(MuzzleSmokeEffect.create("MuzzleSmoke"), 3f), warm: t => Pool.Prewarm(t, 4));
     }
 
     /// <summary>A missile bursts at the waterline of its target: fire and smoke over a column of water.</summary>

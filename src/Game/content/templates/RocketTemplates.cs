@@ -26,8 +26,8 @@ public static class RocketTemplates
 
     public static void register()
     {
-        Templates.Register(submarinePath, () => build("SmartBallisticMissle", _submarineMissile ??= MissileModel.submarineMissile()));
-        Templates.Register(shipPath, () => build("ShipBallisticMissle", _shipMissile ??= MissileModel.shipMissile()));
+        Templates.Register(submarinePath, () => build("SmartBallisticMissle", _submarineMissile ??= MissileModel.submarineMissile()), warm: t => Pool.Prewarm(t, 1));
+        Templates.Register(shipPath, () => build("ShipBallisticMissle", _shipMissile ??= MissileModel.shipMissile()), warm: t => Pool.Prewarm(t, 2));
     }
 
     private static GameObject build(string name, Mesh mesh)

@@ -17,7 +17,7 @@ public static class ShellTemplates
 
     private static Mesh _shell;
 
-    public static void register() => Templates.Register(shellPath, build);
+    public static void register() => Templates.Register(shellPath, build, warm: t => Pool.Prewarm(t, 8));
 
     private static GameObject build()
     {

@@ -19,7 +19,7 @@ public static class ShipTemplates
         foreach (var row in ShipClasses.rows)
         {
             var r = row;
-            Templates.Register(Folder + r.name, () => build(r));
+            Templates.Register(Folder + r.name, () => build(r), warm: t => t.BuildAndDiscard());
         }
     }
 

@@ -29,8 +29,8 @@ public static class SubmarineTemplates
         foreach (var row in SubmarineClasses.rows)
         {
             var r = row;
-            Templates.Register(Folder + r.name, () => build(r, computer: false));
-            Templates.Register(ComputerFolder + r.name, () => build(r, computer: true));
+            Templates.Register(Folder + r.name, () => build(r, computer: false), warm: t => t.BuildAndDiscard());
+            Templates.Register(ComputerFolder + r.name, () => build(r, computer: true), warm: t => t.BuildAndDiscard());
         }
     }
 

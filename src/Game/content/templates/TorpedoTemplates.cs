@@ -31,8 +31,8 @@ public static class TorpedoTemplates
 
     public static void register()
     {
-        Templates.Register(straightPath, () => build("Torpedo", TorpedoBehaviour.Direction));
-        Templates.Register(smartPath, () => build("SmartTorpedo", TorpedoBehaviour.Smart));
+        Templates.Register(straightPath, () => build("Torpedo", TorpedoBehaviour.Direction), warm: t => Pool.Prewarm(t, 4));
+        Templates.Register(smartPath, () => build("SmartTorpedo", TorpedoBehaviour.Smart), warm: t => Pool.Prewarm(t, 2));
     }
 
     private static GameObject build(string name, TorpedoBehaviour kind)

@@ -1,3 +1,5 @@
+using Hullbreaker.Engine;
+
 namespace Hullbreaker.Content;
 
 /// <summary>Registers the weapons' templates: projectiles, their bursts, and the deck guns fitted to ships.</summary>
@@ -10,5 +12,18 @@ public static class WeaponContent
         RocketTemplates.register();
         ShellTemplates.register();
         DeckGunFitting.register();
+    }
+
+    private static readonly string[] Folders = { "Torpedos", "Rockets", "Bullets", "Effects" };
+
+    /// <summary>
+    /// Builds the weapons' models and puts a few of every projectile and burst in their pools, so
+    /// that the first shots of a battle build nothing. A world does this while it is built.
+    /// </summary>
+    public static void warm()
+    {
+        foreach (var folder in Folders)
+            foreach (var template in Templates.LoadAll(folder))
+                template.Warm();
     }
 }
