@@ -88,6 +88,8 @@ public sealed partial class ParticleEmitter : Component
         {
             _maxParticles = Math.Max(0, value);
             if (_count > _maxParticles) _count = _maxParticles;
+            // Sized now, while the effect is built, rather than grown while it plays.
+            if (_particles.Length < _maxParticles) Array.Resize(ref _particles, _maxParticles);
         }
     }
 
@@ -199,6 +201,6 @@ public sealed partial class ParticleEmitter : Component
     private void EnsureCapacity(int needed)
     {
         if (_particles.Length >= needed) return;
-        Array.Resize(ref _particles, Math.Max(needed, _particles.Length * 2));
+        Array.Resize(ref _particles, Math.Min(Math.Max(needed, _particles.Length * 2), Math.Max(needed, _maxParticles)));
     }
 }

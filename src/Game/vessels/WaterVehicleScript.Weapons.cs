@@ -21,6 +21,16 @@ public partial class WaterVehicleScript
     private const string torpedoFolder = "Torpedos/";
     private const string rocketFolder = "Rockets/";
 
+    // Weapon names are few: their paths are joined once, not at every launch.
+    private static readonly Dictionary<string, string> torpedoPaths = new(), rocketPaths = new();
+
+    private static string pathIn(Dictionary<string, string> paths, string folder, string name)
+    {
+        if (name == null) return null;
+        if (!paths.TryGetValue(name, out var path)) paths[name] = path = folder + name;
+        return path;
+    }
+
     /// <summary>Where a straight torpedo is aimed: the player's line of sight, or the nearest opponent.</summary>
     private Vector3 getTargetForTorpedo()
     {
@@ -46,7 +56,7 @@ public partial class WaterVehicleScript
         var tubes = weapons.torpedoGateways;
         if (tubes == null || tubes.Count == 0) return null;
         var tube = tubes[GameRandom.Range(0, tubes.Count)];
-        var template = Templates.Load(torpedoFolder + name);
+        var template = Templates.Load(pathIn(torpedoPaths, torpedoFolder, name));
         if (template == null || !tube) return null;
 
         var copy = template.Take(Vector3.Zero, Quaternion.Identity);
@@ -158,7 +168,7 @@ public partial class WaterVehicleScript
     {
         var launcher = weapons.rocketGetway;
         if (!launcher || !armagedonTarget) return false;
-        var template = Templates.Load(rocketFolder + name);
+        var template = Templates.Load(pathIn(rocketPaths, rocketFolder, name));
         if (template == null) return false;
 
         var copy = template.Take(launcher.Position, launcher.Rotation);
