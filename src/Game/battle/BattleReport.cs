@@ -32,8 +32,18 @@ public static class BattleReport
             w.WriteString("side", vessel.GameObject.LayerName);
             w.WriteString("kind", kindOf(vessel));
             AbstractBehaviourScript behaviour = vessel.behaviourScript;
-            if (behaviour) w.WriteString("behaviour", behaviour.GetType().Name);
-            else w.WriteNull("behaviour");
+            if (behaviour)
+            {
+                w.WriteString("behaviour", behaviour.GetType().Name);
+                // The computer behaviours' state machine ("pursuit", "obstacle_hit" …); null for those without one.
+                if (behaviour.state != null) w.WriteString("state", behaviour.state);
+                else w.WriteNull("state");
+            }
+            else
+            {
+                w.WriteNull("behaviour");
+                w.WriteNull("state");
+            }
             w.WriteBoolean("alive", !vessel.dead && vessel.health > 0f);
             GameReport.number(w, "health", vessel.health);
             GameReport.position(w, "position", vessel.position);

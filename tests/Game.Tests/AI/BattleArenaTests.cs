@@ -45,5 +45,14 @@ public sealed class BattleArenaTests : IDisposable
             + $"{ShotCounter.of(ShotCounter.SmartTorpedo)} self-guided, {ShotCounter.of(ShotCounter.Missile)} missiles, {ShotCounter.of(ShotCounter.Shell)} shells");
         var battle = BattleManager.instance;
         Assert.Equal(1, battle.destroyedEnemiesCount + battle.destroyedFriendsCount);
+
+        // The report shows the survivor still at the helm of a battle or roaming behaviour, and the wreck without one.
+        using var report = System.Text.Json.JsonDocument.Parse(GameReport.toJson());
+        var entries = report.RootElement.GetProperty("vessels").EnumerateArray().ToList();
+        var survivor = Assert.Single(entries, v => v.GetProperty("alive").GetBoolean());
+        Assert.Contains(survivor.GetProperty("behaviour").GetString(), new[] { "BattleBehaviourScript", "RandomBehaviourScript" });
+        Assert.NotNull(survivor.GetProperty("state").GetString());
+        var wreck = Assert.Single(entries, v => !v.GetProperty("alive").GetBoolean());
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, wreck.GetProperty("behaviour").ValueKind);
     }
 }

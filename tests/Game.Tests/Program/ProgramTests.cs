@@ -113,6 +113,7 @@ public class ProgramTests
         var own = Assert.Single(vessels, v => v.GetProperty("side").GetString() == "Player");
         Assert.Equal("Submarine", own.GetProperty("kind").GetString());
         Assert.Equal("HumanBehaviourScript", own.GetProperty("behaviour").GetString());
+        Assert.Equal(JsonValueKind.Null, own.GetProperty("state").ValueKind);
         foreach (var v in vessels)
         {
             Assert.Contains(v.GetProperty("side").GetString(), new[] { "Player", "Friend", "Enemy" });
