@@ -16,24 +16,21 @@ public static class WindowLoop
             Console.Error.WriteLine("Hullbreaker: no display to open a window on (is DISPLAY set?). Use --headless to run without one.");
             return 1;
         }
-        Window.Open(Window.DefaultWidth, Window.DefaultHeight, "Hullbreaker", options.Fullscreen, resizable: true);
+        using var window = new WindowRunner(title: "Hullbreaker", fullscreen: options.Fullscreen, touches: script);
         try
         {
-            InterfaceWindow.Attach(script);
             AudioSystem.TryInitialize();
-            SceneManager.LoadSceneNow(scene);
-            Loop(options, stats);
+            window.LoadScene(scene);
+            Loop(window, options, stats);
             return 0;
         }
         finally
         {
             AudioSystem.Shutdown();
-            InterfaceWindow.Detach();
-            Window.Close();
         }
     }
 
-    private static void Loop(CommandLine options, FrameStats stats)
+    private static void Loop(WindowRunner window, CommandLine options, FrameStats stats)
     {
         var runtime = EngineRuntime.Current;
         int frames = options.Frames ?? int.MaxValue;
@@ -65,9 +62,7 @@ public static class WindowLoop
             last = now;
 
             stats?.BeginFrame();
-            runtime.Frame(dt);
-            Renderer.DrawFrame();
-            runtime.RunEndOfFrame();
+            window.Step(dt);
             Prefs.Autosave();
             stats?.EndFrame(runtime.Timings);
 

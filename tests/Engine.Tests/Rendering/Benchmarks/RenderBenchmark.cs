@@ -53,21 +53,16 @@ public sealed class RenderBenchmark(ITestOutputHelper output)
         }
         EngineRuntime.Reset();
         Log.ToConsole = false;
-        Window.Open(1280, 720, "Hullbreaker rendering benchmark");
-        try
+        using (var window = new WindowRunner(1280, 720, "Hullbreaker rendering benchmark"))
         {
-            InterfaceWindow.Attach();
             BuildScene();
-            var runtime = EngineRuntime.Current;
             const int warmup = 120, measured = 900;
             var frameMs = new double[measured];
             var drawMs = new double[measured];
             for (int i = 0; i < warmup + measured; i++)
             {
                 long t0 = Stopwatch.GetTimestamp();
-                runtime.Frame(1f / 60f);
-                Renderer.DrawFrame();
-                runtime.RunEndOfFrame();
+                window.Step(1f / 60f);
                 if (i < warmup) continue;
                 frameMs[i - warmup] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 drawMs[i - warmup] = Renderer.LastFrameTime.TotalMilliseconds;
@@ -77,11 +72,6 @@ public sealed class RenderBenchmark(ITestOutputHelper output)
             double median = frameMs[measured / 2];
             output.WriteLine($"demo scene at {Screen.Width} × {Screen.Height}: {1000.0 / median:0} fps (median frame {median:0.00} ms, p95 {frameMs[measured * 95 / 100]:0.00} ms; " +
                 $"drawing {drawMs[measured / 2]:0.00} ms), {Renderer.TrianglesDrawn} triangles in {Renderer.DrawCalls} draw calls");
-        }
-        finally
-        {
-            InterfaceWindow.Detach();
-            Window.Close();
         }
     }
 

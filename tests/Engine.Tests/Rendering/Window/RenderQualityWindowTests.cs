@@ -25,23 +25,10 @@ public sealed class RenderQualityWindowTests
     private static Picture Draw(string name, out int samples)
     {
         string path = Path.Combine(Folder, name);
-        Window.Open(640, 360, "Hullbreaker quality test", resizable: false);
+        using var window = new WindowRunner(640, 360, "Hullbreaker quality test", resizable: false);
         samples = Window.Multisampling;
-        try
-        {
-            for (int i = 0; i < 3; i++)
-            {
-                EngineRuntime.Current.Frame(1f / 60f);
-                if (i == 2) Renderer.Screenshot(path);
-                Renderer.DrawFrame();
-                EngineRuntime.Current.RunEndOfFrame();
-            }
-            return new Picture(path);
-        }
-        finally
-        {
-            Window.Close();
-        }
+        window.Step(2, 1f / 60f);
+        return new Picture(window.StepAndSave(path, 1f / 60f));
     }
 
     private static Camera BlackView()

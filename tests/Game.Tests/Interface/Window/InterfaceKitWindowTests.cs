@@ -11,6 +11,7 @@ public sealed class InterfaceKitWindowTests : IDisposable
 {
     private static readonly string Folder = Path.Combine(Path.GetTempPath(), "hullbreaker-interface-kit");
     private readonly PlayRun _run = new();
+    private WindowRunner _window;
 
     public InterfaceKitWindowTests() => KitPage.register();
 
@@ -23,21 +24,14 @@ public sealed class InterfaceKitWindowTests : IDisposable
 
     private Picture shoot(string name)
     {
-        string path = Path.Combine(Folder, name);
-        EngineRuntime.Current.Frame(1f / 60f);
-        Renderer.Screenshot(path);
-        Renderer.DrawFrame();
-        EngineRuntime.Current.RunEndOfFrame();
-        return new Picture(path);
+        return new Picture(_window.StepAndSave(Path.Combine(Folder, name), 1f / 60f));
     }
 
     [WindowFact]
     public void A_kit_page_shows_its_panel_edge_buttons_and_words_and_fades_as_one()
     {
         Directory.CreateDirectory(Folder);
-        Engine.Window.Open(1280, 720, "Hullbreaker interface kit test");
-        InterfaceWindow.Attach();
-        try
+        using (_window = new WindowRunner(1280, 720, "Hullbreaker interface kit test"))
         {
             _run.load(KitPage.Name);
             var page = shoot("page.png");
@@ -65,11 +59,6 @@ public sealed class InterfaceKitWindowTests : IDisposable
                 $"half faded over black the panel should show at half strength, not {halfPanel} (was {panel})");
             var halfBrass = half.At(640 - 120, 360 - 20);
             Assert.True(halfBrass.R is > 90 and < 150, $"the buttons should fade with their page, not stay at {halfBrass}");
-        }
-        finally
-        {
-            InterfaceWindow.Detach();
-            Engine.Window.Close();
         }
     }
 }

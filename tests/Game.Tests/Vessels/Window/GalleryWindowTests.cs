@@ -26,19 +26,12 @@ public sealed class GalleryWindowTests : IDisposable
         if (File.Exists(path)) File.Delete(path);
         GalleryScene.Register();
 
-        Engine.Window.Open(1280, 720, "Hullbreaker gallery test");
-        // The interface pass draws the texts, the names among them.
-        InterfaceWindow.Attach();
-        try
+        // The window's interface pass draws the texts, the names among them.
+        using (var window = new WindowRunner(1280, 720, "Hullbreaker gallery test"))
         {
-            SceneManager.LoadSceneNow(GalleryScene.Name);
-            for (int i = 0; i < 40; i++)
-            {
-                EngineRuntime.Current.Frame(1f / 60f);
-                if (i == 39) Renderer.Screenshot(path);
-                Renderer.DrawFrame();
-                EngineRuntime.Current.RunEndOfFrame();
-            }
+            window.LoadScene(GalleryScene.Name);
+            window.Step(39, 1f / 60f);
+            window.StepAndSave(path, 1f / 60f);
             Assert.True(File.Exists(path), $"the screenshot should have been saved at {path}");
             var p = new Picture(path);
 
@@ -51,11 +44,6 @@ public sealed class GalleryWindowTests : IDisposable
             Assert.True(p.Count(0, 0, 1280, 400, isWhiteHull) > 150, "the white Poseidon A003 and the ships' white upper works should show further back");
             Assert.True(p.Count(640, 0, 1280, 400, isContainerRed) > 30, "the cargo ship's red containers and hull bottom should show at the back on the right");
             Assert.True(p.Count(0, 0, 1280, 720, isLabel) > 800, "every vessel should carry its name");
-        }
-        finally
-        {
-            InterfaceWindow.Detach();
-            Engine.Window.Close();
         }
     }
 }

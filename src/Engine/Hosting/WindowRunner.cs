@@ -1,0 +1,58 @@
+namespace Hullbreaker.Engine;
+
+/// <summary>
+/// Runs the engine in a window: opens it with the interface joined to it, and steps whole frames
+/// (the frame's steps, drawing the world, the interface and the immediate-mode pass, then the end
+/// of the frame). The program's window loop and the window tests step the game through this, as
+/// headless runs step it through <see cref="HeadlessRunner"/>.
+/// </summary>
+public sealed class WindowRunner : IDisposable
+{
+    /// <summary>Opens the window; touches come from <paramref name="touches"/>, else from the window's mouse and touch points.</summary>
+    public WindowRunner(int width = Window.DefaultWidth, int height = Window.DefaultHeight, string title = "Hullbreaker",
+        bool fullscreen = false, bool resizable = true, ITouchSource touches = null)
+    {
+        Window.Open(width, height, title, fullscreen, resizable);
+        try
+        {
+            InterfaceWindow.Attach(touches);
+        }
+        catch
+        {
+            Window.Close();
+            throw;
+        }
+    }
+
+    public EngineRuntime Runtime => EngineRuntime.Current;
+
+    public void LoadScene(string name) => SceneManager.LoadSceneNow(name);
+
+    /// <summary>One whole frame of <paramref name="seconds"/>: its steps, drawing it, then the end of the frame.</summary>
+    public void Step(float seconds)
+    {
+        var runtime = EngineRuntime.Current;
+        runtime.Frame(seconds);
+        Renderer.DrawFrame();
+        runtime.RunEndOfFrame();
+    }
+
+    public void Step(int frames, float seconds)
+    {
+        for (int i = 0; i < frames; i++) Step(seconds);
+    }
+
+    /// <summary>Steps one frame and saves it, as drawn, as a PNG at <paramref name="path"/>; returns the path.</summary>
+    public string StepAndSave(string path, float seconds)
+    {
+        Renderer.Screenshot(path);
+        Step(seconds);
+        return path;
+    }
+
+    public void Dispose()
+    {
+        InterfaceWindow.Detach();
+        Window.Close();
+    }
+}
