@@ -83,4 +83,28 @@ public sealed class WorldFortTests : IDisposable
         Assert.True(report.RootElement.GetProperty("shots").GetProperty("fortRocket").GetInt32() >= 1, "the report should count the fort's rockets");
         Assert.Empty(_run.errors);
     }
+
+    [Fact]
+    public void The_players_missiles_go_for_the_nearest_enemy_fort_and_destroy_it()
+    {
+        GameManager.instance.friendCount = 0;
+        _run.load("Ocean-Battle");
+        _run.step(3);
+        var player = (WaterVehicleScript)GameManager.instance.currentVehicleScript;
+        var bunker = forts("Enemy").Find(f => f.GetComponentsInChildren<SmallRocketTurretScript>(true).Length == 1);
+        var off = bunker.Transform.Position + bunker.Transform.Forward * 250f;
+        player.Transform.Position = new Vector3(off.X, -0.5f, off.Z);
+        _run.step(2);
+        Assert.True(player.getTargetForRocket() == bunker.Transform, "the player's missile should go for the nearest enemy fort");
+
+        var registry = BattleManager.instance;
+        for (int shot = 0; shot < 4 && registry.destroyedCastlesCount == 0; shot++)
+        {
+            Assert.True(player.releaseRocket(Hullbreaker.Content.RocketTemplates.submarinePath.Substring("Rockets/".Length)), "the player's submarine launches");
+            _run.runner.StepUntil(() => registry.destroyedCastlesCount > 0, 12f);
+        }
+        Assert.Equal(1, registry.destroyedCastlesCount);
+        Assert.Equal(1, PlayerModel.instance.castles);
+        Assert.Empty(_run.errors);
+    }
 }
