@@ -1,6 +1,7 @@
 using Hullbreaker.Audio;
 using Hullbreaker.Content;
 using Hullbreaker.Controls;
+using Hullbreaker.Core;
 using Hullbreaker.Engine;
 using Hullbreaker.Game.Tests.Worlds;
 using Hullbreaker.Tests;
@@ -123,6 +124,23 @@ public sealed class SoundSwitchTests : IDisposable
         Assert.Equal(AudioScenes.ClickButtonName, InputManager.clickedButton);
         _run.until(0.5f);
         Assert.Equal(1, _heard.Count(c => c == GameSounds.buttonClick3));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_end_of_a_game_is_heard_on_the_scene_sound_effect_player(bool won)
+    {
+        _run.load(AudioScenes.Home);
+        _run.step();
+        _heard.Clear();
+        var effects = SoundEffects.instance;
+        effects.deathSound = GameSounds.deathSound;
+
+        if (won) GameManager.instance.doWinAction();
+        else GameManager.instance.doDeathAction(GameManager.DeathReason.DESTROY);
+
+        Assert.Equal([won ? GameSounds.winSound : GameSounds.deathSound], _heard);
     }
 
     [Fact]

@@ -99,8 +99,8 @@ public static class HomePages
         var anchor = corner.AddComponent<GameUIAnchor>();
         anchor.right = true;
         anchor.refresh = true;
-        var size = new Vector2(0.19f, 0.06f);
-        var at = new Vector3(-0.12f, 0.44f, 0f);
+        var size = new Vector2(0.22f, 0.06f);
+        var at = new Vector3(-0.135f, 0.44f, 0f);
         var widget = corner.AddComponent<MuteUnmuteWidget>();
         widget.muteButton = InterfaceKit.button(corner.Transform, MuteUnmuteWidget.MuteButtonName, at, size, "SOUND ON");
         widget.unmuteButton = InterfaceKit.button(corner.Transform, MuteUnmuteWidget.UnmuteButtonName, at, size, "SOUND OFF");
