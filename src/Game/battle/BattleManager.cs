@@ -119,6 +119,18 @@ public sealed class BattleManager
     }
 
     /// <summary>
+    /// A vessel that never took part (it came to life on land) leaves as if it had never been
+    /// created: no kill, no loss and no win, and its side's created count goes back down, so that
+    /// the spawn points still make up the configured numbers.
+    /// </summary>
+    public void vehicleWithdrawnEvent(int id, string layerName)
+    {
+        if (!getVehicleTeamList(layerName).Remove(id)) return;
+        if (layerName == EnemySide) createdEnemiesCount--;
+        else createdFriendsCount--;
+    }
+
+    /// <summary>
     /// A vessel is gone. Vessels report this when killed and again when disabled and destroyed;
     /// only the first report finds the vessel. An enemy that merely disappears outside a battle
     /// (left behind in free sailing) is not a kill.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hullbreaker.Core;
 using Hullbreaker.Engine;
 
 namespace Hullbreaker.Vessels;
@@ -25,6 +26,12 @@ public partial class ShipScript : WaterVehicleScript
     /// <summary>Heeling torque of a wreck about its right axis, per unit of mass.</summary>
     private const float WreckHeel = 5f;
 
+    // Ground under the centre shallower than this (the sea surface at 0) puts a ship aground; the
+    // probe starts above the highest hill.
+    private const float AgroundBelow = -1.5f;
+    private const float LandProbeHeight = 500f;
+    private static readonly int TerrainMask = Layers.MaskOf(GameLayers.Terrain);
+
     public float shipTurnAngle;
     public Transform nearestShip;
 
@@ -38,7 +45,16 @@ public partial class ShipScript : WaterVehicleScript
 
     private void destroyIfOnTerrain()
     {
-        if (isOnTerrain) destrotSelf();
+        isOnTerrain |= standsOnLand();
+        if (isOnTerrain) withdraw();
+    }
+
+    /// <summary>Land (or ice) under the ship's centre higher than a hull can float over.</summary>
+    private bool standsOnLand()
+    {
+        var at = position;
+        var from = new Vector3(at.X, LandProbeHeight, at.Z);
+        return Physics.Raycast(from, -Vector3.UnitY, LandProbeHeight - AgroundBelow, TerrainMask);
     }
 
     protected override void FixedUpdate()

@@ -7,6 +7,8 @@ namespace Hullbreaker.Vessels;
 // Contacts forwarded to the behaviour, the death report and the removal of vessels left behind.
 public partial class WaterVehicleScript
 {
+    private bool withdrawn;
+
     protected override void OnCollisionEnter(Collision collision)
     {
         if (isObstacle(collision)) behaviourScript.onObstacleCollision();
@@ -45,6 +47,21 @@ public partial class WaterVehicleScript
         Log.Info("vessel " + GameObject.Name + (killed ? " destroyed" : " removed") + ", gone in " + time + " s");
     }
 
+    /// <summary>
+    /// A vessel whose start put it where it cannot sail (on land) goes at once, leaving no trace:
+    /// its spawn point counts it gone and the registry forgets it was created, so it is neither a
+    /// kill nor a loss and the battle still gets its numbers. None of its later reports counts.
+    /// </summary>
+    protected void withdraw()
+    {
+        if (withdrawn || dead) return;
+        withdrawn = true;
+        bornScript?.characterRemovedEvent(this, false);
+        BattleManager.instance.vehicleWithdrawnEvent(Id, GameLayers.nameOf(GameObject.Layer));
+        Log.Info("vessel " + GameObject.Name + " withdrawn: it came to life on land");
+        destrotSelf();
+    }
+
     /// <summary>In free sailing, a vessel left this far behind the player goes without counting as a kill.</summary>
     protected void removeIfTooFar()
     {
@@ -52,12 +69,16 @@ public partial class WaterVehicleScript
             doDestroy(false, 0f);
     }
 
-    // Only the first of the up to three reports of a vessel finds it in the registry.
+    // Only the first of the up to three reports of a vessel finds it in the registry. A withdrawn
+    // vessel sends none: even one that finds nothing would look for a win.
     protected override void OnDisable()
     {
         CancelInvoke();
-        BattleManager.instance.vehicleDieEvent(Id, GameLayers.nameOf(GameObject.Layer), false);
+        if (!withdrawn) BattleManager.instance.vehicleDieEvent(Id, GameLayers.nameOf(GameObject.Layer), false);
     }
 
-    protected override void OnDestroy() => BattleManager.instance.vehicleDieEvent(Id, GameLayers.nameOf(GameObject.Layer), false);
+    protected override void OnDestroy()
+    {
+        if (!withdrawn) BattleManager.instance.vehicleDieEvent(Id, GameLayers.nameOf(GameObject.Layer), false);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hullbreaker.Battle;
+using Hullbreaker.Content;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
 using Hullbreaker.Game.Tests.Worlds;
@@ -64,6 +65,35 @@ public sealed class BornScriptTests : IDisposable
         _run.seconds(240f);
         Assert.Empty(vessels("Enemy"));
         Assert.Equal(4, BattleManager.instance.createdEnemiesCount);
+    }
+
+    [Fact]
+    public void A_battle_makes_up_for_ships_that_came_to_life_on_land_and_counts_no_kill_for_them()
+    {
+        GameManager.instance.enemyCount = 2;
+        world(GameManager.GameType.BATTLE,
+            (BornScript.VehicleTeam.Enemy, new Vector3(0f, 0f, 800f), 0),
+            (BornScript.VehicleTeam.Enemy, new Vector3(600f, 0f, 800f), 0));
+        // The first point's whole area lies on an island; the second's on open water.
+        var island = new GameObject("Island") { Layer = GameLayers.Terrain };
+        island.Transform.Position = new Vector3(0f, -10f, 800f);
+        island.AddComponent<BoxCollider>().Size = new Vector3(100f, 22f, 100f);
+        ShipTemplates.RegisterAll();
+        foreach (var point in _points)
+        {
+            point.characters.Clear();
+            point.characters.Add(Templates.Load(ShipTemplates.Folder + "Missile Corvette"));
+        }
+        _run.seconds(300f);
+
+        var enemies = vessels("Enemy");
+        Assert.True(enemies.Count == 2 && enemies.TrueForAll(e => e.Transform.Position.X > 300f),
+            $"both configured enemies should come from the point at sea, not {enemies.Count} vessels");
+        Assert.True(_points[0].createdAfterEnable > 0 && _points[0].charactersOnScene == 0,
+            $"the point on land should have tried and hold none alive, not {_points[0].charactersOnScene}");
+        Assert.Equal(2, BattleManager.instance.createdEnemiesCount);
+        Assert.Equal(0, BattleManager.instance.destroyedEnemiesCount);
+        Assert.False(GameManager.instance.isGameFinished, "ships leaving the land should neither win the battle nor end it");
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hullbreaker.Battle;
 using Hullbreaker.Content;
 using Hullbreaker.Core;
+using Hullbreaker.Engine;
 using Hullbreaker.Vessels;
 using Xunit;
 using static Hullbreaker.Core.GameManager;
@@ -104,18 +105,47 @@ public sealed class VesselDeathTests : IDisposable
         Assert.Equal(0, BattleManager.instance.destroyedEnemiesCount);
     }
 
+    // Where the ship comes to life: open sea, a template that says it is on land, land standing
+    // out of the water under it, or a shelf deep enough to float over.
+    public enum Ground { Sea, MarkedOnLand, Land, DeepShelf }
+
     [Theory]
-    [InlineData(true, 0)]
-    [InlineData(false, 1)]
-    public void A_ship_spawned_on_terrain_removes_itself_without_a_kill(bool onTerrain, int shipsLeft)
+    [InlineData(GameType.BATTLE, Ground.MarkedOnLand, 0)]
+    [InlineData(GameType.BATTLE, Ground.Land, 0)]
+    [InlineData(GameType.FREE, Ground.Land, 0)]
+    [InlineData(GameType.BATTLE, Ground.DeepShelf, 1)]
+    [InlineData(GameType.FREE, Ground.Sea, 1)]
+    public void A_ship_that_comes_to_life_on_land_leaves_without_a_kill_and_its_spawn_point_counts_it_gone(GameType type, Ground ground, int shipsLeft)
     {
-        sea(GameType.FREE);
-        var ship = _sea.launch<ShipScript>(ShipTemplates.Folder + "Cargo Ship", Vector3.Zero, beforeActivation: s => s.isOnTerrain = onTerrain);
+        sea(type);
+        GameManager.instance.enemyCount = 1;
+        if (ground is Ground.Land or Ground.DeepShelf)
+        {
+            var land = new GameObject("Island") { Layer = GameLayers.Terrain };
+            land.Transform.Position = new Vector3(0f, ground == Ground.Land ? -5f : -16f, 0f);
+            land.AddComponent<BoxCollider>().Size = new Vector3(60f, 10f, 60f);
+        }
+        var point = new RecordingSpawnPoint();
+        var ship = _sea.launch<ShipScript>(ShipTemplates.Folder + "Cargo Ship", Vector3.Zero, beforeActivation: s =>
+        {
+            s.isOnTerrain = ground == Ground.MarkedOnLand;
+            s.bornScript = point;
+        });
+        var registry = BattleManager.instance;
+        Assert.True(registry.isLimitPassed("Enemy"), "the one configured enemy has been created");
         _sea.step(0.3f);
 
         Assert.Equal(shipsLeft, ship.GameObject == null ? 0 : 1);
-        Assert.Equal(0, BattleManager.instance.destroyedEnemiesCount);
+        Assert.Equal(0, registry.destroyedEnemiesCount);
         Assert.Equal(0, events("kill"));
-        Assert.Equal(shipsLeft, BattleManager.instance.enemyList.Count);
+        Assert.Equal(shipsLeft, registry.enemyList.Count);
+        Assert.False(GameManager.instance.isGameFinished, "a ship that never sailed should not win the battle by leaving");
+        Assert.Equal(shipsLeft == 0 ? new[] { false } : Array.Empty<bool>(), point.removals.ToArray());
+        Assert.True(registry.isLimitPassed("Enemy") == (shipsLeft == 1),
+            "a ship gone from land should no longer count as created, so that the spawn points make up the number");
+
+        _sea.step(2f);
+        Assert.Equal(shipsLeft == 0 ? 1 : 0, point.removals.Count);
+        Assert.False(GameManager.instance.isGameFinished, "nothing the gone ship reports later should win the battle");
     }
 }
