@@ -10,8 +10,8 @@ namespace Hullbreaker.Online;
 /// </summary>
 public sealed class NetworkViewScript : Component
 {
-    /// <summary>The room server's identifier; 0 while this device's creation is still on its way.</summary>
-    public int viewId { get; internal set; }
+    /// <summary>The room server's identifier; none while this device's creation is still on its way.</summary>
+    public NetworkId id { get; internal set; }
     public bool isMine { get; internal set; }
     public RoomPlayer owner { get; internal set; }
     internal NetView view;

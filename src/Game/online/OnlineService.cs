@@ -14,7 +14,7 @@ public static class OnlineService
 {
     public const string NoRoomMessage = "no open room";
 
-    private static readonly Dictionary<int, NetworkViewScript> _views = new();
+    private static readonly Dictionary<NetworkId, NetworkViewScript> _views = new();
     private static readonly Dictionary<int, NetworkViewScript> _pending = new();
     private static readonly NetworkSystem _system = new();
     private static RoomServer _hosted;
@@ -112,11 +112,11 @@ public static class OnlineService
         return go;
     }
 
-    public static NetworkViewScript findView(int viewId) => _views.TryGetValue(viewId, out var v) && v != null ? v : null;
+    public static NetworkViewScript findView(NetworkId id) => _views.TryGetValue(id, out var v) && v != null ? v : null;
 
     internal static void forget(NetworkViewScript view)
     {
-        if (view.viewId != 0 && _views.TryGetValue(view.viewId, out var v) && v == view) _views.Remove(view.viewId);
+        if (!view.id.isNone && _views.TryGetValue(view.id, out var v) && v == view) _views.Remove(view.id);
         if (view.request != 0 && _pending.TryGetValue(view.request, out var p) && p == view) _pending.Remove(view.request);
     }
 
@@ -162,10 +162,10 @@ public static class OnlineService
         if (view.isMine)
         {
             if (!_pending.Remove(view.request, out var mine) || mine == null) return;
-            mine.viewId = view.id;
+            mine.id = new NetworkId(view.id);
             mine.view = view;
             view.target = mine;
-            _views[view.id] = mine;
+            _views[mine.id] = mine;
             OnlineVesselNetwork.instance.resendUpgrades();
             return;
         }
@@ -178,18 +178,18 @@ public static class OnlineService
         if (template == null) return;
         var go = template.Instantiate(view.position, view.rotation);
         var script = go.AddComponent<NetworkViewScript>();
-        script.viewId = view.id;
+        script.id = new NetworkId(view.id);
         script.view = view;
         script.owner = ownerOf(view);
         view.target = script;
-        _views[view.id] = script;
+        _views[script.id] = script;
         go.SetActive(true);
     }
 
     private static void viewDestroyed(NetView view)
     {
         if (view.target is NetworkViewScript script && script != null && !script.isMine) GameObject.Destroy(script.GameObject);
-        _views.Remove(view.id);
+        _views.Remove(new NetworkId(view.id));
     }
 
     private static void createFailed(int request, ushort code)

@@ -34,7 +34,7 @@ public sealed class OnlineVesselNetwork : IVesselNetwork, IRemoteShots
     /// <summary>Sends the player's upgrades when the view can carry them; called again when the view gets its identifier or a player joins.</summary>
     public void resendUpgrades()
     {
-        if (_upgradedView == null || _upgradedView.viewId == 0) return;
+        if (_upgradedView == null || _upgradedView.id.isNone) return;
         _upgradedView.call(SubmarineScript.InstallParametersCall, NetValue.Of(_engineValue), NetValue.Of(_controlValue));
     }
 
@@ -52,15 +52,15 @@ public sealed class OnlineVesselNetwork : IVesselNetwork, IRemoteShots
     public void smartTorpedoShot(WaterVehicleScript shooter, Transform target, Vector3 startPosition, Vector3 targetPosition, string name)
     {
         var targetView = target == null ? null : target.GameObject.GetComponent<NetworkViewScript>();
-        if (targetView == null || targetView.viewId == 0) return;
-        viewOf(shooter)?.call(WaterVehicleScript.RemoteSmartTorpedoCall, NetValue.Of(targetView.viewId), NetValue.Of(startPosition), NetValue.Of(targetPosition), NetValue.Of(name), NetValue.Of(strength()));
+        if (targetView == null || targetView.id.isNone) return;
+        viewOf(shooter)?.call(WaterVehicleScript.RemoteSmartTorpedoCall, NetValue.Of(targetView.id.value), NetValue.Of(startPosition), NetValue.Of(targetPosition), NetValue.Of(name), NetValue.Of(strength()));
     }
 
     public void rocketShot(WaterVehicleScript shooter, Transform target, string name)
     {
         var targetView = target == null ? null : target.GameObject.GetComponent<NetworkViewScript>();
-        if (targetView == null || targetView.viewId == 0) return;
-        viewOf(shooter)?.call(WaterVehicleScript.RemoteRocketCall, NetValue.Of(targetView.viewId), NetValue.Of(name));
+        if (targetView == null || targetView.id.isNone) return;
+        viewOf(shooter)?.call(WaterVehicleScript.RemoteRocketCall, NetValue.Of(targetView.id.value), NetValue.Of(name));
     }
 
     internal void forget()

@@ -53,7 +53,7 @@ public partial class WaterVehicleScript : INetworkCallReceiver
     public void remoteSmartRorpedoShootEvent(int viewId, Vector3 startPosition, Vector3 targetPosition, string name, float strength = -1f)
     {
         Log.Info("remote smart torpedo shoot event:" + viewId + " - " + name);
-        var target = OnlineService.findView(viewId);
+        var target = OnlineService.findView(new NetworkId(viewId));
         _remoteShotStrength = strength;
         releaseSmartTorpedo(target != null ? target.Transform : null, startPosition, targetPosition, name);
         _remoteShotStrength = -1f;
@@ -62,7 +62,7 @@ public partial class WaterVehicleScript : INetworkCallReceiver
     public void remoteRocketShootEvent(int viewId, string name)
     {
         Log.Info("remote rocket shoot event:" + viewId + " -  - " + name);
-        var target = OnlineService.findView(viewId);
+        var target = OnlineService.findView(new NetworkId(viewId));
         if (target != null) releaseRocket(name, target.Transform);
     }
 

@@ -26,7 +26,7 @@ public sealed class OnlineControllerTests : IDisposable
         _online.start(GameManager.GameType.ONLINE_ARENA);
         var view = _online.playerVessel.GetComponent<NetworkViewScript>();
         Assert.True(view.isMine);
-        _online.until(() => view.viewId != 0, "the server should give the submarine its identifier");
+        _online.until(() => !view.id.isNone, "the server should give the submarine its identifier");
         Assert.Equal(new[] { "Connecting...", "Connected! Joining...", "Preparing the <Color=Red>Battle Arena</Color>" }, _hints.Take(3));
         Assert.True(OnlineBaseController.instance.isReadyInRoom);
     }
@@ -39,6 +39,9 @@ public sealed class OnlineControllerTests : IDisposable
         _online.until(() => copies().Length == 1, "the rival's submarine should appear");
         var copy = copies()[0];
         Assert.Equal("Enemy", copy.GameObject.LayerName);
+        var copyView = copy.GetComponent<NetworkViewScript>();
+        Assert.False(copyView.id.isNone, "the copy should carry the identifier the room gave the rival's submarine");
+        Assert.Same(copyView, OnlineService.findView(copyView.id));
         Assert.Single(BattleManager.instance.enemyList);
 
         other.Disconnect();
