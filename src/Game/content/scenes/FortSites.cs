@@ -22,6 +22,7 @@ public static class FortSites
 
     public static void onShore(string template, string side, Vector2 sea, Vector2 inland)
     {
+        SmallRocketTemplates.warm();
         var site = new GameObject("FortSite").AddComponent<FortSite>();
         site.template = template;
         site.side = side;

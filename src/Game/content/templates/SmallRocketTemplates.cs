@@ -22,9 +22,16 @@ public static class SmallRocketTemplates
 
     public static void register()
     {
-        Templates.Register(burstPath, buildBurst);
+        Templates.Register(burstPath, buildBurst, warm: t => Pool.Prewarm(t, 4));
         Templates.Register(loadingSoundPath, buildLoadingSound);
-        Templates.Register(rocketPath, buildRocket);
+        Templates.Register(rocketPath, buildRocket, warm: t => Pool.Prewarm(t, 12));
+    }
+
+    /// <summary>Puts rockets and bursts in their pools while a world with forts is built, so the first volleys build nothing.</summary>
+    public static void warm()
+    {
+        Templates.Warm(rocketPath);
+        Templates.Warm(burstPath);
     }
 
     private static GameObject buildRocket()

@@ -39,6 +39,8 @@ public sealed class WorldFortTests : IDisposable
         Assert.True(enemy.Count >= enemies, $"{scene} should have at least {enemies} enemy forts, not {enemy.Count}");
         Assert.True(friend.Count >= friends, $"{scene} should have at least {friends} friendly forts, not {friend.Count}");
         Assert.Equal(enemy.Count + friend.Count, BattleManager.instance.createdCastlesCount);
+        var rockets = Templates.Load(Hullbreaker.Content.SmallRocketTemplates.rocketPath);
+        Assert.True(EngineRuntime.Current.Pools.Waiting(rockets) > 0, $"{scene} should have its fort rockets built with the world, waiting in their pool");
 
         int terrain = 1 << GameLayers.Terrain;
         foreach (var fort in GameObject.FindObjectsOfType<CastleScript>())
