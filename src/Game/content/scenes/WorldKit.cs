@@ -106,7 +106,7 @@ public static class WorldKit
         var rig = go.AddComponent<VehicleCameraRig>();
         rig.mode = VehicleCameraRig.CameraMode.Following;
         go.AddComponent<CameraZoom>();
-        go.AddComponent<SeaViewSwitch>().look = look;
+        UnderwaterView.attach(go, look, GameObject.FindAnyObjectOfType<SeaSurface>(), RenderSettings.Sun);
         return go;
     }
 
