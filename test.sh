@@ -6,6 +6,10 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 
+# The test assemblies run one after another: window tests of two assemblies opening windows on
+# one virtual display at once can be refused the window they ask for.
+serial=(-m:1)
+
 display_packages_missing() {
   local need=()
   command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb)
@@ -32,18 +36,18 @@ if [ -n "$missing" ]; then
 fi
 
 if [ -z "$missing" ]; then
-  exec xvfb-run -a -s "-screen 0 1280x720x24" dotnet test Hullbreaker.slnx "$@"
+  exec xvfb-run -a -s "-screen 0 1280x720x24" dotnet test Hullbreaker.slnx "${serial[@]}" "$@"
 fi
 
 if [ -n "${DISPLAY:-}" ]; then
   echo "test.sh: no virtual display ($missing missing); the window tests draw on the display $DISPLAY"
-  exec dotnet test Hullbreaker.slnx "$@"
+  exec dotnet test Hullbreaker.slnx "${serial[@]}" "$@"
 fi
 
 why="test.sh: WINDOW TESTS SKIPPED: there is no display and no virtual display ($missing missing);\
  installing it needs root and apt-get: apt-get install xvfb xauth libgl1-mesa-dri libgl1 libglx-mesa0"
 echo "$why"
 status=0
-dotnet test Hullbreaker.slnx "$@" || status=$?
+dotnet test Hullbreaker.slnx "${serial[@]}" "$@" || status=$?
 echo "$why"
 exit "$status"
