@@ -30,6 +30,7 @@ public static class GameContent
         GameStateReport.register();
         BattleReport.register();
         ShotCounter.register();
+        Menus.MenuReport.register();
         Online.OnlineReport.register();
         Platform.SaveProblemNotice.watch();
     }

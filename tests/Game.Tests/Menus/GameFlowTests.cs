@@ -57,6 +57,14 @@ public sealed class GameFlowTests : IDisposable
         Assert.NotNull(SoundEffects.instance.winSound);
         Assert.True(MusicScript.audioSource is { IsPlaying: true }, "the menu music should play");
 
+        using (var report = System.Text.Json.JsonDocument.Parse(GameReport.toJson()))
+        {
+            var part = report.RootElement.GetProperty("menu");
+            Assert.Equal("Home", part.GetProperty("page").GetString());
+            Assert.False(part.GetProperty("muted").GetBoolean());
+            Assert.True(part.GetProperty("musicPlaying").GetBoolean());
+        }
+
         var stand = PlayRun.find("VehicleStand").Transform;
         var before = stand.Rotation;
         _run.seconds(1f);
