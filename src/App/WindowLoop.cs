@@ -63,7 +63,6 @@ public static class WindowLoop
 
             stats?.BeginFrame();
             window.Step(dt);
-            Prefs.Autosave();
             stats?.EndFrame(runtime.Timings);
 
             if (closing) break;

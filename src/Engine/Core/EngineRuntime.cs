@@ -21,7 +21,8 @@ namespace Hullbreaker.Engine;
 ///   7. deferred work: destructions, then a pending scene load;
 ///   8. the host draws: world cameras, the interface, the immediate-mode pass
 ///      (<see cref="RunGuiPass"/>), then <see cref="RunEndOfFrame"/>: routines waiting for the end
-///      of the frame, systems' EndOfFrame and <see cref="FrameEnded"/>.
+///      of the frame, systems' EndOfFrame and <see cref="FrameEnded"/>, then the preference
+///      store's autosave.
 /// </summary>
 public sealed partial class EngineRuntime
 {
@@ -180,6 +181,8 @@ public sealed partial class EngineRuntime
         var systems = SystemsInFrameOrder();
         for (int i = 0; i < systems.Length; i++) systems[i].EndOfFrame();
         FrameEnded?.Invoke();
+        // Last, so the copy of the store holds everything the frame changed.
+        Prefs.Autosave();
     }
 
     /// <summary>The application was paused or resumed.</summary>

@@ -21,14 +21,13 @@ public sealed class HeadlessRunner
 
     public void LoadScene(string name) => SceneManager.LoadSceneNow(name);
 
-    /// <summary>One whole frame: the frame's steps, the immediate-mode pass, the end of the frame, then the store's autosave.</summary>
+    /// <summary>One whole frame: the frame's steps, the immediate-mode pass, then the end of the frame.</summary>
     public void Step()
     {
         var runtime = EngineRuntime.Current;
         runtime.Frame(FrameTime);
         runtime.RunGuiPass();
         runtime.RunEndOfFrame();
-        Prefs.Autosave();
     }
 
     public void Step(int frames)
