@@ -68,11 +68,12 @@ public sealed class HardStopTests : IDisposable
 
             // Mostly the moment a write begins (its temporary file appears), now and then any moment.
             var temporary = Path.Combine(data, Prefs.FileName + ".tmp");
-            // A write takes from one to some fifteen milliseconds: the kill falls anywhere in it or just after.
+            // A write takes from one to some fifteen milliseconds: the kill falls mostly inside its
+            // first milliseconds, sometimes anywhere up to twenty after it began.
             if (random.NextDouble() < 0.75)
             {
                 WaitFor(() => File.Exists(temporary), TimeSpan.FromSeconds(5), game);
-                SpinFor(TimeSpan.FromMilliseconds(random.NextDouble() * 20));
+                SpinFor(TimeSpan.FromMilliseconds(random.NextDouble() * (random.NextDouble() < 0.6 ? 2 : 20)));
             }
             else
             {
