@@ -158,6 +158,9 @@ public static class Renderer
         {
             try
             {
+                // Each pass starts from the same state: one that turns culling back on (the interface
+                // pass does) would otherwise hide the mirrored quads of the passes after it.
+                RL.Rlgl.DisableBackfaceCulling();
                 OverlayPasses[i].Draw();
             }
             catch (Exception e)

@@ -50,18 +50,14 @@ public sealed class WindowRenderingTests
         Solid("map south", MeshBuilder.Box(new Vector3(4f, 1f, 4f)), new Vector3(1000f, 0f, -3f), new Color(0.05f, 0.1f, 0.9f)).Material.Unlit = true;
         var overlay = new MapOverlay(map);
 
-        Window.Open(1280, 720, "Hullbreaker rendering test");
+        // The map is drawn after the interface pass, as a game's own overlay would be.
+        var window = new WindowRunner(1280, 720, "Hullbreaker rendering test");
         try
         {
             Renderer.AddOverlayPass(overlay);
             Assert.True(Screen.Width == 1280 && Screen.Height == 720, $"the screen should follow the 1280 × 720 window, not {Screen.Width} × {Screen.Height}");
-            for (int i = 0; i < 30; i++)
-            {
-                EngineRuntime.Current.Frame(1f / 60f);
-                if (i == 29) Renderer.Screenshot(path);
-                Renderer.DrawFrame();
-                EngineRuntime.Current.RunEndOfFrame();
-            }
+            window.Step(29, 1f / 60f);
+            window.StepAndSave(path, 1f / 60f);
             Assert.True(File.Exists(path), $"the screenshot should have been saved at {path}");
             Assert.True(Renderer.TrianglesDrawn > 0, "the renderer should count the triangles it drew");
 
@@ -86,7 +82,7 @@ public sealed class WindowRenderingTests
         finally
         {
             Renderer.RemoveOverlayPass(overlay);
-            Window.Close();
+            window.Dispose();
         }
     }
 
