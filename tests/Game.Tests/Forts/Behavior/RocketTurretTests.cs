@@ -121,4 +121,28 @@ public sealed class RocketTurretTests : IDisposable
         Assert.Equal(6, FortField.flying().Count);
         Assert.False(keep.firingVolley, "the volley ends once every tube has had its turn");
     }
+
+    [Fact]
+    public void A_forced_volley_goes_without_waiting_for_aim_and_clears_itself()
+    {
+        var player = _field.range.player(new Vector3(0f, -0.5f, 600f));
+        var fort = _field.fort();
+        var turret = fort.GetComponentInChildren<SmallRocketTurretScript>();
+        turret.delayBeforeReloading = 0.2f;
+        _field.loadAll(fort);
+        turret.delayBeforeReloading = 30f;
+        turret.firingMode = SmallRocketTurretModes.VolleyFire;
+        // Behind the turret: it cannot be aimed in the time the volley takes.
+        player.Transform.Position = new Vector3(0f, -0.5f, -200f);
+        turret.setTarget(player.Transform, false);
+        turret.canControlSelf = false;
+        turret.aimingAtTarget = false;
+        turret.forceFiringAllRockets = true;
+
+        turret.startRandomFire();
+        _field.step(1.6f);
+        Assert.Equal(4, FortField.flying().Count);
+        Assert.False(turret.forceFiringAllRockets, "the forced volley clears itself at its end");
+        Assert.False(turret.firingVolley);
+    }
 }
