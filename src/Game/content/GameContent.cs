@@ -31,6 +31,7 @@ public static class GameContent
         BattleReport.register();
         ShotCounter.register();
         Menus.MenuReport.register();
+        InGameUI.HudReport.register();
         Online.OnlineReport.register();
         Platform.SaveProblemNotice.watch();
     }

@@ -35,6 +35,7 @@ internal static class GameState
         Online.OnlineSettings.reset();
         Quality.PerformanceUtilScript.avgFPS = 0f;
         ShotCounter.reset();
+        InGameUI.GameEarnings.startGame();
         AI.NavigationManager.reset();
     }
 }

@@ -87,9 +87,10 @@ public partial class WaterVehicleScript
         return torpedo;
     }
 
-    public void releaseTorpedo() => releaseTorpedo(Vector3.Zero, getTargetForTorpedo(), "Torpedo");
+    /// <summary>A straight torpedo from a tube; true when one left (a vessel without tubes or template launches nothing).</summary>
+    public bool releaseTorpedo() => releaseTorpedo(Vector3.Zero, getTargetForTorpedo(), "Torpedo");
 
-    public void releaseTorpedo(Vector3 startPosition, Vector3 targetPosition, string name)
+    public bool releaseTorpedo(Vector3 startPosition, Vector3 targetPosition, string name)
     {
         var torpedo = prepareTorpedo(name);
         if (torpedo != null && torpedo.torpedoBehaviour == TorpedoBehaviour.Direction)
@@ -102,21 +103,24 @@ public partial class WaterVehicleScript
             // Only a torpedo that left is told to the others.
             if (GameManager.isOnline() && isPlayer())
                 RemoteShots.sender?.torpedoShot(this, startPosition, targetPosition, name);
+            return true;
         }
-        else if (torpedo != null)
+        if (torpedo != null)
         {
             // A template of the other kind is not launched.
             Pool.Return(torpedo.GameObject);
         }
+        return false;
     }
 
-    public void releaseSmartTorpedo()
+    /// <summary>A self-guided torpedo at the chosen target; true when one left.</summary>
+    public bool releaseSmartTorpedo()
     {
         var target = getTargetForSmartTorpedo();
-        releaseSmartTorpedo(target, Vector3.Zero, target ? target.Position : Vector3.Zero, "SmartTorpedo");
+        return releaseSmartTorpedo(target, Vector3.Zero, target ? target.Position : Vector3.Zero, "SmartTorpedo");
     }
 
-    public void releaseSmartTorpedo(Transform target, Vector3 startPosition, Vector3 targetPosition, string name)
+    public bool releaseSmartTorpedo(Transform target, Vector3 startPosition, Vector3 targetPosition, string name)
     {
         var torpedo = prepareTorpedo(name);
         if (torpedo != null && torpedo.torpedoBehaviour == TorpedoBehaviour.Smart)
@@ -135,13 +139,12 @@ public partial class WaterVehicleScript
             }
             torpedo.GameObject.SetActive(true);
             ShotCounter.count(ShotCounter.SmartTorpedo);
+            if (GameManager.isOnline() && isPlayer() && target)
+                RemoteShots.sender?.smartTorpedoShot(this, target, startPosition, targetPosition, name);
+            return true;
         }
-        else if (torpedo != null)
-        {
-            Pool.Return(torpedo.GameObject);
-        }
-        if (GameManager.isOnline() && isPlayer() && target)
-            RemoteShots.sender?.smartTorpedoShot(this, target, startPosition, targetPosition, name);
+        if (torpedo != null) Pool.Return(torpedo.GameObject);
+        return false;
     }
 
     /// <summary>The zero vector keeps the torpedo where it was prepared; any other start moves it there. Returns the start used.</summary>

@@ -13,7 +13,7 @@ public sealed class OnlineControllerTests : IDisposable
     private readonly OnlinePlay _online = new();
     private readonly List<string> _hints = new();
 
-    public OnlineControllerTests() => GameHooks.showHint = (text, _) => _hints.Add(text);
+    public OnlineControllerTests() => _online.hintSeen = _hints.Add;
 
     public void Dispose() => _online.Dispose();
 

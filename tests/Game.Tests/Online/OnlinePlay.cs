@@ -28,10 +28,21 @@ public sealed class OnlinePlay : IDisposable
         OnlineSettings.serverForThisRun = "127.0.0.1:" + server.Port;
     }
 
+    /// <summary>Told every hint the game gives, on top of the game menu's own line showing it.</summary>
+    public Action<string> hintSeen;
+
     public void start(GameManager.GameType type, string scene = "OnlineArena")
     {
         GameManager.instance.gameType = type;
         run.load(scene);
+        // The scene's game menu has plugged its line into the hint hook by now; listen in beside it.
+        var line = GameHooks.showHint;
+        if (hintSeen != null)
+            GameHooks.showHint = (text, seconds) =>
+            {
+                hintSeen(text);
+                line?.Invoke(text, seconds);
+            };
         until(() => GameObject.FindGameObjectsWithTag("Player").Length == 1, "the player's submarine should be created online");
     }
 

@@ -40,12 +40,12 @@ public static class WorldKit
         warmPlayersVessel(game);
         WeaponContent.warm();
         new GameObject("PerformanceUtil").AddComponent<PerformanceUtilScript>();
-        WaypointerArrow.build(BattleInterface.build().Transform);
+        var ui = BattleInterface.build().Transform;
+        GameScreen.build(ui, WaypointerArrow.build(ui));
         SceneSounds.soundEffects();
         SceneSounds.battleMusic();
         // The stored sound switch holds in a world opened straight from the command line too.
         new GameObject("MuteUnmuteWidget").AddComponent<Audio.MuteUnmuteWidget>();
-        new GameObject("ReturnHomeKey").AddComponent<Menus.ReturnHomeKey>();
         atmosphere(look);
         sea(look);
         return new GameObject("Land").Transform;

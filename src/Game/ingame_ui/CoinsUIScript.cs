@@ -1,0 +1,90 @@
+using System.Globalization;
+using Hullbreaker.Battle;
+using Hullbreaker.Core;
+using Hullbreaker.Engine;
+using Hullbreaker.Widgets;
+
+namespace Hullbreaker.InGameUI;
+
+/// <summary>
+/// The live coin counter of free sailing and the online arena, where every torpedo hit and every
+/// enemy sunk pays at once: twice a second it credits what the battle registry earned since the
+/// last look, in whole coins, and announces the game's gain so far in green.
+/// </summary>
+public sealed class CoinsUIScript : Component
+{
+    public const float SettlePeriod = 0.5f;
+    public const float HintSeconds = 5f;
+
+    public NumberTextChangeScript rewardCoinsText;
+    public int startCoins { get; set; }
+    public float startDistance { get; set; }
+    public int destroyedEnemiesTotalReward { get; set; }
+    public float hitsTotalReward { get; set; }
+    public int currentVehicleDistanceRewardMultiplier;
+
+    private static CoinsUIScript _instance;
+
+    /// <summary>The counter of the scene, or null where the game pays no live credits.</summary>
+    public static CoinsUIScript instance => _instance == null ? null : _instance;
+
+    protected override void Awake()
+    {
+        var type = GameManager.instance.gameType;
+        if (type is not (GameManager.GameType.FREE or GameManager.GameType.ONLINE_ARENA))
+        {
+            Destroy(GameObject);
+            return;
+        }
+        _instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+
+    protected override void Start()
+    {
+        var player = PlayerModel.instance;
+        startDistance = player.passedDistance;
+        startCoins = player.coins;
+        destroyedEnemiesTotalReward = 0;
+        hitsTotalReward = 0f;
+        currentVehicleDistanceRewardMultiplier = GameManager.instance.getCurrentVehicleModel()?.perMileReward ?? 0;
+        rewardCoinsText?.set(0f);
+        InvokeRepeating(nameof(doCalculationsAndUpdate), 0f, SettlePeriod);
+    }
+
+    /// <summary>Credits the registry's hit and kill rewards that grew since the last settlement.</summary>
+    public void doCalculationsAndUpdate()
+    {
+        var battle = BattleManager.instance;
+        if (battle.hitsTotalReward > hitsTotalReward)
+        {
+            // The fraction below a whole coin is dropped, not carried over.
+            addCoins((int)MathF.Floor(battle.hitsTotalReward - hitsTotalReward));
+            hitsTotalReward = battle.hitsTotalReward;
+        }
+        if (destroyedEnemiesTotalReward < battle.destroyedEnemiesTotalReward)
+        {
+            addCoins(battle.destroyedEnemiesTotalReward - destroyedEnemiesTotalReward);
+            destroyedEnemiesTotalReward = battle.destroyedEnemiesTotalReward;
+            Log.Info("kill rewards so far: " + destroyedEnemiesTotalReward);
+        }
+    }
+
+    public void addCoins(int coinCount)
+    {
+        GameEarnings.credit(coinCount);
+        int gain = PlayerModel.instance.coins - startCoins;
+        rewardCoinsText?.set(gain);
+        GameMenuController.instance?.showHint("<Color=Green>" + gain.ToString(CultureInfo.InvariantCulture) + "</Color> ", HintSeconds);
+    }
+
+    public void resetText()
+    {
+        rewardCoinsText?.setColor(Color.White);
+        Transform.LocalScale *= 0.9f;
+    }
+}
