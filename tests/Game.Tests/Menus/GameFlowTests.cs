@@ -72,9 +72,10 @@ public sealed class GameFlowTests : IDisposable
     }
 
     [Fact]
-    public void The_battle_button_opens_the_default_world_and_the_back_key_brings_the_player_home_to_the_same_tune()
+    public void The_battle_button_opens_the_default_world_and_its_pause_page_brings_the_player_home_to_the_same_tune()
     {
-        _run.touches("0.5 press HomeMenu_BattleButton\n0.6 release\n3.0 back");
+        // The back key pauses the battle; the pause page's home button leaves it.
+        _run.touches("0.5 press HomeMenu_BattleButton\n0.6 release\n3.0 back\n3.5 press MenuButton\n3.6 release");
         _run.load(MenuScene.Name);
         _run.step();
         var music = MusicScript.audioSource;
@@ -84,7 +85,7 @@ public sealed class GameFlowTests : IDisposable
         Assert.True(music.IsPaused, "the menu music should pause for the battle");
         Assert.NotNull(PlayRun.find("GameMusic"));
 
-        Assert.True(_run.runner.StepUntil(() => SceneManager.ActiveSceneName == MenuScene.Name, 3f), "the back key should bring the player home");
+        Assert.True(_run.runner.StepUntil(() => SceneManager.ActiveSceneName == MenuScene.Name, 3f), "the pause page's home button should bring the player home");
         _run.step(2);
         Assert.Same(music, MusicScript.audioSource);
         Assert.True(music.IsPlaying && music.PlaybackTime > 0.3f, $"the menu music should carry on where it paused, it stands at {music.PlaybackTime} s");
