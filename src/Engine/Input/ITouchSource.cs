@@ -20,4 +20,13 @@ public interface ITouchSource
 
     /// <summary>Adds the characters typed since the last poll: '\b' for backspace, '\n' for enter.</summary>
     void PollTyping(List<char> typed) { }
+
+    /// <summary>
+    /// How far the pointer moved since the last poll while the secondary (right) mouse button was
+    /// held, in pixels, up positive: a drag that turns the view, apart from the touches.
+    /// </summary>
+    Vector2 ViewDrag => default;
+
+    /// <summary>Notches the scroll wheel turned since the last poll, away from the user positive.</summary>
+    float ScrollSteps => 0f;
 }

@@ -32,6 +32,15 @@ public static class Input
     /// <summary>The pointer's position in bottom-left pixels (the mouse in a window).</summary>
     public static Vector2 MousePosition => Tracker.PointerPosition;
 
+    /// <summary>
+    /// How far the pointer moved this frame with the secondary (right) mouse button held, in
+    /// pixels, up positive: the drag that turns a view. It never makes a touch.
+    /// </summary>
+    public static Vector2 ViewDrag => Tracker.ViewDrag;
+
+    /// <summary>Notches the scroll wheel turned this frame, away from the user positive.</summary>
+    public static float ScrollSteps => Tracker.ScrollSteps;
+
     /// <summary>What was typed this frame, '\b' standing for backspace and '\n' for enter.</summary>
     public static ReadOnlySpan<char> TypedText => Tracker.TypedText;
 }

@@ -43,10 +43,17 @@ public sealed class InputScript : ITouchSource
 
     public bool BackKeyPressed => _back;
     public Vector2 PointerPosition => _pointer;
+    public Vector2 ViewDrag => _viewDrag;
+    public float ScrollSteps => _scroll;
+
+    private Vector2 _viewDrag;
+    private float _scroll;
 
     public void Poll(List<TouchPoint> contacts)
     {
         _back = false;
+        _viewDrag = default;
+        _scroll = 0f;
         Array.Clear(_actedThisFrame);
         double now = Time.UnscaledTimeExact + TimeTolerance;
         while (_next < _actions.Count && _actions[_next].Time <= now)
@@ -90,6 +97,12 @@ public sealed class InputScript : ITouchSource
                 break;
             case InputScriptActionKind.Back:
                 _back = true;
+                break;
+            case InputScriptActionKind.Orbit:
+                _viewDrag += a.Offset * Screen.Height;
+                break;
+            case InputScriptActionKind.Scroll:
+                _scroll += a.Steps;
                 break;
         }
     }

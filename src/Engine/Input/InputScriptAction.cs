@@ -25,4 +25,7 @@ public sealed class InputScriptAction
 
     /// <summary>The characters of a "type" line.</summary>
     public string Text { get; init; }
+
+    /// <summary>The wheel's notches of a "scroll" line, away from the user positive.</summary>
+    public float Steps { get; init; }
 }

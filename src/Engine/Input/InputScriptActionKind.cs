@@ -12,4 +12,8 @@ public enum InputScriptActionKind
     Type,
     /// <summary>The back key is pressed.</summary>
     Back,
+    /// <summary>The pointer drags the view with the secondary (right) button, by <see cref="InputScriptAction.Offset"/>.</summary>
+    Orbit,
+    /// <summary>The scroll wheel turns by <see cref="InputScriptAction.Steps"/> notches.</summary>
+    Scroll,
 }

@@ -15,6 +15,8 @@ namespace Hullbreaker.Engine;
 /// TIME press2 …             a second finger: press2, move2, release2 (and so on up to 9)
 /// TIME type "TEXT"          typed characters (\n enter, \b backspace, \" and \\)
 /// TIME back                 the back key
+/// TIME orbit DX DY          the right mouse button drags the view by (DX, DY) interface units
+/// TIME scroll STEPS         the scroll wheel turns STEPS notches (away from the user positive)
 /// </code>
 /// Times are unscaled seconds since the start and may not go backwards. A finger is pressed
 /// before it moves or lifts, and lifts before it is pressed again.
@@ -54,7 +56,7 @@ internal static class InputScriptParser
             throw Fail($"a line starts with its time in seconds (0 or more), not \"{tokens[0]}\"");
         if (tokens.Count < 2) throw Fail("the time is not followed by an action");
 
-        var (kind, finger) = ParseVerb(tokens[1]) ?? throw Fail($"unknown action \"{tokens[1]}\" (press, move, release, type, back)");
+        var (kind, finger) = ParseVerb(tokens[1]) ?? throw Fail($"unknown action \"{tokens[1]}\" (press, move, release, type, back, orbit, scroll)");
         int args = tokens.Count - 2;
         switch (kind)
         {
@@ -62,6 +64,14 @@ internal static class InputScriptParser
             case InputScriptActionKind.Back:
                 if (args != 0) throw Fail($"\"{tokens[1]}\" takes nothing after it");
                 return new InputScriptAction { LineNumber = lineNumber, Time = time, Kind = kind, Finger = finger };
+            case InputScriptActionKind.Orbit:
+                if (args != 2 || !TryNumber(tokens[2], out float ox) || !TryNumber(tokens[3], out float oy))
+                    throw Fail("\"orbit\" takes the drag as two numbers DX DY");
+                return new InputScriptAction { LineNumber = lineNumber, Time = time, Kind = kind, Offset = new Vector2(ox, oy) };
+            case InputScriptActionKind.Scroll:
+                if (args != 1 || !TryNumber(tokens[2], out float steps))
+                    throw Fail("\"scroll\" takes the wheel's notches as one number");
+                return new InputScriptAction { LineNumber = lineNumber, Time = time, Kind = kind, Steps = steps };
             case InputScriptActionKind.Type:
                 if (args != 1) throw Fail("\"type\" takes one text; put it in double quotes when it holds spaces");
                 return new InputScriptAction { LineNumber = lineNumber, Time = time, Kind = kind, Text = tokens[2] };
@@ -103,6 +113,8 @@ internal static class InputScriptParser
             case "release": kind = InputScriptActionKind.Release; break;
             case "type" when finger == 1 && word == verb: return (InputScriptActionKind.Type, 1);
             case "back" when finger == 1 && word == verb: return (InputScriptActionKind.Back, 1);
+            case "orbit" when finger == 1 && word == verb: return (InputScriptActionKind.Orbit, 1);
+            case "scroll" when finger == 1 && word == verb: return (InputScriptActionKind.Scroll, 1);
             default: return null;
         }
         return (kind, finger);
@@ -110,7 +122,7 @@ internal static class InputScriptParser
 
     private static void CheckFinger(InputScriptAction a, int[] downSince, string scriptName)
     {
-        if (a.Kind is InputScriptActionKind.Type or InputScriptActionKind.Back) return;
+        if (a.Kind is InputScriptActionKind.Type or InputScriptActionKind.Back or InputScriptActionKind.Orbit or InputScriptActionKind.Scroll) return;
         string verb = a.Kind.ToString().ToLowerInvariant() + (a.Finger == 1 ? "" : a.Finger.ToString(CultureInfo.InvariantCulture));
         bool down = downSince[a.Finger] > 0;
         if (a.Kind == InputScriptActionKind.Press)

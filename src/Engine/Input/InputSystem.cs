@@ -31,6 +31,8 @@ internal sealed class InputSystem : IEngineSystem
     public int TouchCount => _touches.Count;
     public bool BackKeyPressed { get; private set; }
     public Vector2 PointerPosition { get; private set; }
+    public Vector2 ViewDrag { get; private set; }
+    public float ScrollSteps { get; private set; }
     public ReadOnlySpan<char> TypedText => CollectionsMarshal.AsSpan(_typed);
 
     public Touch GetTouch(int index)
@@ -46,6 +48,8 @@ internal sealed class InputSystem : IEngineSystem
         _contacts.Clear();
         _typed.Clear();
         BackKeyPressed = false;
+        ViewDrag = default;
+        ScrollSteps = 0f;
 
         if (_cancelPending)
         {
@@ -59,6 +63,8 @@ internal sealed class InputSystem : IEngineSystem
         _source.PollTyping(_typed);
         BackKeyPressed = _source.BackKeyPressed;
         PointerPosition = _source.PointerPosition;
+        ViewDrag = _source.ViewDrag;
+        ScrollSteps = _source.ScrollSteps;
 
         for (int i = 0; i < _touches.Count; i++)
         {
@@ -83,6 +89,8 @@ internal sealed class InputSystem : IEngineSystem
         _cancelPending = false;
         BackKeyPressed = false;
         PointerPosition = default;
+        ViewDrag = default;
+        ScrollSteps = 0f;
     }
 
     private void SetPhase(int index, TouchPhase phase, Vector2 position)

@@ -7,8 +7,9 @@ namespace Hullbreaker.Engine;
 /// Touches from the window: the platform's real touch points when there are any, otherwise the
 /// left mouse button as one finger (id 0). A click shorter than a frame still shows as a touch
 /// that begins in one frame and ends in the next. Escape is the back key (the window keeps it from
-/// closing the program), and typed characters go to the focused input field. Create it only once
-/// the window is open.
+/// closing the program), and typed characters go to the focused input field. The right mouse
+/// button drags the view and the wheel scrolls; neither makes a touch. Create it only once the
+/// window is open.
 /// </summary>
 public sealed class WindowTouchSource : ITouchSource
 {
@@ -21,10 +22,19 @@ public sealed class WindowTouchSource : ITouchSource
 
     public bool BackKeyPressed => RL.Raylib.IsKeyPressed(RL.KeyboardKey.Escape);
     public Vector2 PointerPosition => _pointer;
+    public Vector2 ViewDrag => _viewDrag;
+    public float ScrollSteps => _scroll;
+
+    private Vector2 _viewDrag;
+    private float _scroll;
 
     public void Poll(List<TouchPoint> contacts)
     {
         _pointer = Screen.FromTopLeft(RL.Raylib.GetMousePosition());
+        var delta = RL.Raylib.GetMouseDelta();
+        // Window pixels run down the screen; the engine's run up.
+        _viewDrag = RL.Raylib.IsMouseButtonDown(RL.MouseButton.Right) ? new Vector2(delta.X, -delta.Y) : default;
+        _scroll = RL.Raylib.GetMouseWheelMove();
         int count = RL.Raylib.GetTouchPointCount();
         if (count > 0)
         {

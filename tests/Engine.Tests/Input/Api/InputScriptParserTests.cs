@@ -36,12 +36,16 @@ public sealed class InputScriptParserTests
             "0.5 press NickField   # focus it\r\n" +
             "0.6 release\n" +
             "0.7 type \"Nemo #1\\b2\"\n" +
-            "0.8 back\n");
+            "0.8 back\n" +
+            "0.9 orbit 0.25 -0.5   # the right button drags the view\n" +
+            "1.0 scroll -3\n");
 
-        Assert.Equal(4, script.Actions.Count);
-        Assert.Equal(new[] { 3, 4, 5, 6 }, script.Actions.Select(a => a.LineNumber));
+        Assert.Equal(6, script.Actions.Count);
+        Assert.Equal(new[] { 3, 4, 5, 6, 7, 8 }, script.Actions.Select(a => a.LineNumber));
         Assert.Equal("Nemo #1\b2", script.Actions[2].Text);
         Assert.Equal(InputScriptActionKind.Back, script.Actions[3].Kind);
+        Assert.Equal((InputScriptActionKind.Orbit, new Vector2(0.25f, -0.5f)), (script.Actions[4].Kind, script.Actions[4].Offset));
+        Assert.Equal((InputScriptActionKind.Scroll, -3f), (script.Actions[5].Kind, script.Actions[5].Steps));
     }
 
     [Theory]
@@ -59,6 +63,11 @@ public sealed class InputScriptParserTests
     [InlineData("0 press A\n0.5 release 3", 2, "nothing after it")]
     [InlineData("0.5 back now", 1, "nothing after it")]
     [InlineData("0.5 type", 1, "one text")]
+    [InlineData("0.5 orbit 1", 1, "two numbers")]
+    [InlineData("0.5 orbit left 1", 1, "two numbers")]
+    [InlineData("0.5 orbit2 1 1", 1, "unknown action")]
+    [InlineData("0.5 scroll", 1, "one number")]
+    [InlineData("0.5 scroll up", 1, "one number")]
     [InlineData("0.5 type two words", 1, "double quotes")]
     [InlineData("0.5 type \"unclosed", 1, "not closed")]
     [InlineData("0.5 move A 0 1", 1, "press it first")]

@@ -34,6 +34,27 @@ public sealed class TouchPhaseTests
     }
 
     [Fact]
+    public void A_scripted_view_drag_and_scroll_last_one_frame_and_make_no_touch()
+    {
+        _ = new InterfaceScene();
+        Engine.Input.UseSource(InputScript.Parse("0.1 orbit 0.5 -0.25\n0.1 scroll 2"));
+        var drags = new List<Vector2>();
+        var scrolls = new List<float>();
+        for (int f = 0; f < 20; f++)
+        {
+            EngineRuntime.Current.Frame(InterfaceScene.FrameTime);
+            Assert.Equal(0, Engine.Input.TouchCount);
+            drags.Add(Engine.Input.ViewDrag);
+            scrolls.Add(Engine.Input.ScrollSteps);
+        }
+        // Interface units are shares of the screen's height.
+        var drag = new Vector2(0.5f, -0.25f) * Screen.Height;
+        Assert.Equal(new[] { drag }, drags.Where(d => d != Vector2.Zero));
+        Assert.Equal(new[] { 2f }, scrolls.Where(s => s != 0f));
+        Assert.Equal(drag, drags[5]);
+    }
+
+    [Fact]
     public void A_scripted_touch_begins_rests_moves_and_ends_one_frame_each()
     {
         _ = new InterfaceScene();
