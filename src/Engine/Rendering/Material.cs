@@ -46,6 +46,9 @@ public sealed class Material
     /// <summary>Whether global fog fades the surface with distance.</summary>
     public bool ReceivesFog { get; set; } = true;
 
+    /// <summary>How much of the scene's rim light (<see cref="RenderSettings.RimColor"/>) edges this surface: 0 none, 1 all.</summary>
+    public float RimLight { get; set; }
+
     internal bool IsBlended => Transparent || Additive;
 
     public Material Clone() => (Material)MemberwiseClone();

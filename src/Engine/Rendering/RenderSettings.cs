@@ -22,6 +22,13 @@ public static class RenderSettings
 
     public static Sky Sky { get => S.Sky; set => S.Sky = value; }
 
+    /// <summary>
+    /// The light that gathers along the outline of surfaces seen edge-on, for the materials that
+    /// take it (<see cref="Material.RimLight"/>): the sky's sheen, which keeps dark shapes
+    /// readable against dark water. Black (the default) is none.
+    /// </summary>
+    public static Color RimColor { get => S.RimColor; set => S.RimColor = value; }
+
     /// <summary>The light used as the sun; null means the first enabled directional light.</summary>
     public static Light Sun { get => S.Sun; set => S.Sun = value; }
 
@@ -36,6 +43,7 @@ public static class RenderSettings
         public float FogStart;
         public float FogEnd = 300f;
         public Sky Sky = new();
+        public Color RimColor = Color.Black;
         public Light Sun;
     }
 }

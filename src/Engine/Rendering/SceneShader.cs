@@ -9,7 +9,7 @@ internal sealed unsafe class SceneShader
     private RL.Shader _shader;
     private RL.Material _material;
     private RL.Texture2D _white;
-    private int _emission, _unlit, _cameraPos, _cameraForward, _ambient, _sunDir, _sunColor;
+    private int _emission, _rimLight, _unlit, _cameraPos, _cameraForward, _ambient, _sunDir, _sunColor;
     private int _pointCount, _pointPos, _pointColor, _fog, _fogColor, _uvTransform;
 
     public static SceneShader Load()
@@ -21,6 +21,7 @@ internal sealed unsafe class SceneShader
         s._material.Shader = s._shader;
         s._white = new RL.Texture2D { Id = RL.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
         s._emission = s.Loc("emission");
+        s._rimLight = s.Loc("rimLight");
         s._unlit = s.Loc("unlit");
         s._cameraPos = s.Loc("cameraPos");
         s._cameraForward = s.Loc("cameraForward");
@@ -62,6 +63,7 @@ internal sealed unsafe class SceneShader
         map[0].Texture = material.Texture != null ? GpuResources.Get(material.Texture) : _white;
         RL.Raylib.SetShaderValue(_shader, _emission, material.Emission.ToVector3(), RL.ShaderUniformDataType.Vec3);
         RL.Raylib.SetShaderValue(_shader, _unlit, material.Unlit ? 1f : 0f, RL.ShaderUniformDataType.Float);
+        RL.Raylib.SetShaderValue(_shader, _rimLight, RenderSettings.RimColor.ToVector3() * material.RimLight, RL.ShaderUniformDataType.Vec3);
         var uv = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y);
         RL.Raylib.SetShaderValue(_shader, _uvTransform, uv, RL.ShaderUniformDataType.Vec4);
         bool fogged = RenderSettings.Fog && material.ReceivesFog;

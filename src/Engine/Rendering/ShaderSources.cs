@@ -31,6 +31,7 @@ internal static class ShaderSources
         out vec3 sunLight;
         out vec3 sunLightBack;
         out float eyeDepth;
+        out float rim;
         void main()
         {
             worldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
@@ -40,6 +41,9 @@ internal static class ShaderSources
             sunLight = ambient + sunColor * max(facing, 0.0);
             sunLightBack = ambient + sunColor * max(-facing, 0.0);
             eyeDepth = dot(worldPos - cameraPos, cameraForward);
+            // Strongest where the surface turns edge-on to the eye: the outline.
+            float edgeOn = 1.0 - abs(dot(worldNormal, normalize(cameraPos - worldPos)));
+            rim = edgeOn * edgeOn;
             uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             tint = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -55,9 +59,11 @@ internal static class ShaderSources
         in vec3 sunLight;
         in vec3 sunLightBack;
         in float eyeDepth;
+        in float rim;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
+        uniform vec3 rimLight;
         uniform float unlit;
         uniform int pointCount;
         uniform vec4 pointPos[4];
@@ -82,6 +88,7 @@ internal static class ShaderSources
                     light += pointColor[i] * (fall * fall) * max(dot(n, d / max(dist, 0.0001)), 0.0);
                 }
                 rgb *= light;
+                rgb += rimLight * rim;
             }
             rgb += emission;
             float f = fog.z * clamp((eyeDepth - fog.x) / max(fog.y - fog.x, 0.0001), 0.0, 1.0);
