@@ -65,6 +65,7 @@ public static class WorldKit
         look.sky.GroundColor = look.fogColor;
         RenderSettings.Sky = look.sky;
         RenderSettings.AmbientColor = look.ambient;
+        RenderSettings.RimColor = look.rimLight;
         RenderSettings.Fog = true;
         RenderSettings.FogColor = look.fogColor;
         RenderSettings.FogStart = look.fogStart;

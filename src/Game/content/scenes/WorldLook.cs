@@ -52,6 +52,14 @@ public sealed class WorldLook
     public float rockFrom = 28f;
     public float snowFrom = 60f;
 
+    /// <summary>
+    /// The sky's sheen along the vessels' outlines: the horizon's colour, strong enough that a
+    /// black hull stands out against the darkest water of the world.
+    /// </summary>
+    public Color rimLight => shade(sky.HorizonColor, RimShare);
+
+    private const float RimShare = 0.75f;
+
     /// <summary>Fog fades everything to the sky's horizon colour, so the sea meets the sky without a seam.</summary>
     public Color fogColor => sky.HorizonColor;
 

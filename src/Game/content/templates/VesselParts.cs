@@ -16,7 +16,9 @@ public static class VesselParts
     /// <summary>Bubbles at full thrust from one propeller.</summary>
     public const int BubblesAtFullThrust = 60;
 
-    private static readonly Material Painted = new(Color.White, "Vessel paint");
+    // The hulls take the world's rim light: many are painted near black, as the real boats are,
+    // and would vanish against a dark sea.
+    private static readonly Material Painted = new(Color.White, "Vessel paint") { RimLight = 1f };
 
     /// <summary>A new template root, inactive so that nothing on it starts before its creator activates it.</summary>
     public static GameObject root(string name, string tag)
