@@ -9,8 +9,12 @@ namespace Hullbreaker.CameraViews;
 /// <summary>
 /// The main camera's controller: it follows its target from behind (or orbits it), or sits on an
 /// attach point for the periscope view. A target that carries a <see cref="VehicleViewConfig"/>
-/// sets the distances, speeds and points used for it. The camera's rotation is published in
-/// <see cref="Registry.cameraRotation"/> after every physics step.
+/// sets the distances, speeds and points used for it. Following, the camera stands on the
+/// vessel's starboard quarter, above it, and looks a little ahead of the bow: the hull's length,
+/// its sail and the sea ahead are all in the picture, and a turn never swings the vessel out of
+/// it. The mouse turns the view about the vessel (right button held) and draws it in or out
+/// (wheel), within limits. The camera's rotation is published in <see cref="Registry.cameraRotation"/>
+/// after every physics step.
 /// </summary>
 public sealed partial class VehicleCameraRig : Component
 {
@@ -30,11 +34,33 @@ public sealed partial class VehicleCameraRig : Component
     private const float HeightRate = 2f;
     private const float DistanceRate = 1.2f;
 
-    // The camera aims a little above the followed point so the vessel sits in the lower half of the view.
+    // The camera aims a little above the followed point and ahead of it, by a share of the
+    // following distance, so the vessel sits in the lower middle of the view with the sea ahead.
     private const float AimAbove = 1.2f;
+    public const float AimAheadShare = 0.2f;
 
+    /// <summary>Degrees round from dead astern, to starboard: three-quarters on, the hull's length shows.</summary>
+    public const float QuarterAngle = 28f;
+
+    /// <summary>However hard the vessel turns, the view lags its heading by no more than this.</summary>
+    public const float MaxTurnLag = 30f;
+
+    // The look pad's orbit, while "Touchpad" is held.
     private const float OrbitDegreesPerSecond = 90f;
-    private const float OrbitHeightPerSecond = 6f;
+    private const float OrbitTiltPerSecond = 30f;
+
+    // The mouse's: degrees per pixel dragged with the right button, and the share of the distance per wheel notch.
+    private const float DragDegreesPerPixel = 0.3f;
+    private const float DragTiltPerPixel = 0.2f;
+    private const float ZoomPerNotch = 0.88f;
+
+    /// <summary>How low and how high the view may be turned, in degrees above the horizontal.</summary>
+    public const float LowestElevation = 5f;
+    public const float HighestElevation = 70f;
+
+    /// <summary>How far the wheel may draw the view in or out, as shares of the following distance.</summary>
+    public const float NearestZoom = 0.55f;
+    public const float FarthestZoom = 2.2f;
 
     // The attached view turns more slowly the narrower the field of view: k = fov × 13 / 30.
     private const float PeriscopeTurnPerFovDegree = 13f / 30f;
@@ -58,8 +84,19 @@ public sealed partial class VehicleCameraRig : Component
     private float _cameraHeight;
     private float _distanceNow;
     private float _orbitYaw;
-    private float _orbitHeight;
+    private float _orbitTilt;
     private bool _stateFromPlacement = true;
+
+    // The mouse's turn, tilt and zoom of the view: they stay as the player left them.
+    private float _viewYaw;
+    private float _viewTilt;
+    private float _zoom = 1f;
+
+    /// <summary>The mouse's turn of the view about the vessel, in degrees from the quarter view.</summary>
+    public float viewYaw => _viewYaw;
+
+    /// <summary>The wheel's share of the following distance (1 as the vessel's settings have it).</summary>
+    public float zoom => _zoom;
 
     public Transform target
     {
@@ -80,6 +117,17 @@ public sealed partial class VehicleCameraRig : Component
     public Transform attachPoint => _config != null && _config.driverView != null ? _config.driverView : _target;
 
     protected override void Awake() => _camera = GetComponent<Camera>();
+
+    protected override void Update()
+    {
+        if (mode == CameraMode.Attached) return;
+        var drag = Input.ViewDrag;
+        _viewYaw = Mathx.Repeat(_viewYaw + drag.X * DragDegreesPerPixel + 180f, 360f) - 180f;
+        // Dragging up lifts the view towards the horizon.
+        _viewTilt -= drag.Y * DragTiltPerPixel;
+        float steps = Input.ScrollSteps;
+        if (steps != 0f) _zoom = Mathx.Clamp(_zoom * MathF.Pow(ZoomPerNotch, steps), NearestZoom, FarthestZoom);
+    }
 
     protected override void FixedUpdate()
     {
@@ -107,14 +155,15 @@ public sealed partial class VehicleCameraRig : Component
     }
 
     /// <summary>
-    /// A target without a view config is followed at a distance that suits its size: about one and
-    /// a half lengths behind and a third of a length up, never closer than the rig's own settings.
+    /// A target without a view config is followed at a distance that suits its size, as the
+    /// vessels' own settings frame them: 1.35 lengths back and 0.6 of a length up, never closer
+    /// than the rig's own settings.
     /// </summary>
     private void fitTo(Transform t)
     {
         float length = DrawnSize.lengthOf(t.GameObject);
-        distance = MathF.Max(distance, length * 1.5f);
-        height = MathF.Max(height, length * 0.35f);
+        distance = MathF.Max(distance, length * 1.35f);
+        height = MathF.Max(height, length * 0.6f);
     }
 
     private void stepFollow(float dt)
@@ -126,21 +175,33 @@ public sealed partial class VehicleCameraRig : Component
         if (mode == CameraMode.Orbit && InputManager.clickedHoldedObject == OrbitPadName)
         {
             _orbitYaw += InputManager.roll * OrbitDegreesPerSecond * dt;
-            _orbitHeight = Mathx.Clamp(_orbitHeight + InputManager.pitch * OrbitHeightPerSecond * dt, -height, distance);
+            _orbitTilt += InputManager.pitch * OrbitTiltPerSecond * dt;
         }
         else if (mode != CameraMode.Orbit)
         {
             _orbitYaw = 0f;
-            _orbitHeight = 0f;
+            _orbitTilt = 0f;
         }
 
-        float wantedYaw = headingOf(_target.Forward) + _orbitYaw;
+        float wantedYaw = headingOf(_target.Forward) - QuarterAngle + _orbitYaw + _viewYaw;
         _yaw = Mathx.LerpAngle(_yaw, wantedYaw, YawRate * rotationSpeed * dt);
+        float lag = Mathx.DeltaAngle(wantedYaw, _yaw);
+        if (MathF.Abs(lag) > MaxTurnLag) _yaw = wantedYaw + Mathx.Sign(lag) * MaxTurnLag;
 
-        float wantedHeight = look.Y + MathF.Max(height + _orbitHeight, minHeight);
+        // The settings' distance and height give the view's reach and elevation; the player's
+        // tilt and zoom turn and stretch that within the limits.
+        float reach = MathF.Sqrt(distance * distance + height * height) * _zoom;
+        float settled = MathF.Atan2(height, MathF.Max(distance, 1e-3f)) * Mathx.Rad2Deg;
+        float elevation = Mathx.Clamp(settled + _orbitTilt + _viewTilt, LowestElevation, HighestElevation);
+        // Held at a limit, further tilting is not stored up to be undone first.
+        float tiltRoom = elevation - settled - _orbitTilt;
+        _viewTilt = tiltRoom;
+        float e = elevation * Mathx.Deg2Rad;
+
+        float wantedHeight = look.Y + MathF.Max(reach * MathF.Sin(e), minHeight);
         _cameraHeight = Mathx.Lerp(_cameraHeight, wantedHeight, HeightRate * followSpeed * dt);
 
-        float wanted = MathF.Max(distance, minDistance);
+        float wanted = MathF.Max(reach * MathF.Cos(e), minDistance);
         _distanceNow = Mathx.Lerp(_distanceNow, wanted, DistanceRate * followSpeed * dt);
     }
 
@@ -152,7 +213,8 @@ public sealed partial class VehicleCameraRig : Component
         float along = shortenForTerrain(look, back, _distanceNow);
         var position = new Vector3(look.X - back.X * along, _cameraHeight, look.Z - back.Z * along);
         Transform.Position = position;
-        Transform.LookAt(look + new Vector3(0f, AimAbove, 0f));
+        var ahead = horizontalDirection(headingOf(_target.Forward)) * (_distanceNow * AimAheadShare);
+        Transform.LookAt(look + ahead + new Vector3(0f, AimAbove, 0f));
     }
 
     /// <summary>The periscope: the stick tilts the view and turns the whole submarine.</summary>

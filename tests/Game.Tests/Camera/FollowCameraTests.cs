@@ -32,10 +32,12 @@ public sealed class FollowCameraTests : IDisposable
             _run.step();
         }
 
-        var behind = boat.Position - boat.Forward * 12f;
+        // 12 back (the config's distance) on the starboard quarter.
+        var quarter = Mathx.Euler(0f, -VehicleCameraRig.QuarterAngle, 0f);
+        var behind = boat.Position - System.Numerics.Vector3.Transform(boat.Forward, quarter) * 12f;
         var camera = rig.Transform.Position;
         Assert.True(Vector2.Distance(new Vector2(camera.X, camera.Z), new Vector2(behind.X, behind.Z)) < 0.6f,
-            $"the camera should follow 12 behind the vessel (the config's distance), at {behind}, not at {camera}");
+            $"the camera should follow 12 back on the vessel's quarter (the config's distance), at {behind}, not at {camera}");
         Assert.True(MathF.Abs(camera.Y - (boat.Position.Y + 4f)) < 0.2f, "the camera should ride at the config's height");
         Assert.True(Mathx.Angle(Registry.cameraRotation, rig.Transform.Rotation) < 0.5f, "the rig should publish the camera's rotation for the pointer");
     }

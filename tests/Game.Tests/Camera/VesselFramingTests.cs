@@ -36,9 +36,10 @@ public sealed class VesselFramingTests : IDisposable
         var at = camera.Transform.Position;
         float back = Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(look.X, look.Z)) / length;
         float up = (at.Y - look.Y) / length;
-        Assert.True(back > 1.35f && back < 1.65f, $"{path}: the camera should stand about one and a half lengths behind, not {back:0.00}");
-        Assert.True(up > 0.28f && up < 0.4f, $"{path}: the camera should ride about a third of a length up, not {up:0.00}");
-        var astern = Vector3.Normalize(new Vector3(look.X - at.X, 0f, look.Z - at.Z));
-        Assert.True(Vector3.Dot(astern, vessel.Transform.Forward) > 0.98f, $"{path}: the camera should be astern of the vessel, looking along its heading");
+        Assert.True(back > 1.2f && back < 1.5f, $"{path}: the camera should stand about 1.35 lengths back, not {back:0.00}");
+        Assert.True(up > 0.5f && up < 0.7f, $"{path}: the camera should ride about half a length up, not {up:0.00}");
+        var towards = Vector3.Normalize(new Vector3(look.X - at.X, 0f, look.Z - at.Z));
+        float round = Mathx.Angle(towards, vessel.Transform.Forward);
+        Assert.True(MathF.Abs(round - VehicleCameraRig.QuarterAngle) < 3f, $"{path}: the camera should stand on the vessel's quarter, {VehicleCameraRig.QuarterAngle}° round from astern, not {round:0.0}°");
     }
 }

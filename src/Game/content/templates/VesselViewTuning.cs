@@ -5,12 +5,13 @@ namespace Hullbreaker.Content;
 
 /// <summary>
 /// The follow camera's settings for one vessel, from its length: every hull is framed alike, a
-/// Typhoon as much as an Expeditor, about one and a half lengths behind and a third of a length up.
+/// Typhoon as much as an Expeditor, 1.35 lengths back and 0.6 of a length up (looking down at
+/// about 25°, from the quarter the rig stands on).
 /// </summary>
 public static class VesselViewTuning
 {
-    public const float DistancePerLength = 1.5f;
-    public const float HeightPerLength = 1f / 3f;
+    public const float DistancePerLength = 1.35f;
+    public const float HeightPerLength = 0.6f;
 
     // Closer than this the camera would stand inside the hull, whose stern is half a length behind the middle.
     public const float MinDistancePerLength = 0.75f;

@@ -81,10 +81,10 @@ public sealed class VesselTemplateTests : IDisposable
 
         // Measured from what is drawn, so a hull model of another size shows up here.
         float length = DrawnSize.lengthOf(go);
-        Assert.True(config.viewDistance > 1.3f * length && config.viewDistance < 1.7f * length,
-            $"{path}: the camera should stand about one and a half hull lengths ({length:0.0}) behind, not {config.viewDistance:0.0}");
-        Assert.True(config.viewHeight > 0.25f * length && config.viewHeight < 0.45f * length,
-            $"{path}: the camera should ride about a third of a length up, not {config.viewHeight:0.0}");
+        Assert.True(config.viewDistance > 1.2f * length && config.viewDistance < 1.5f * length,
+            $"{path}: the camera should stand about 1.35 hull lengths ({length:0.0}) back, not {config.viewDistance:0.0}");
+        Assert.True(config.viewHeight > 0.5f * length && config.viewHeight < 0.7f * length,
+            $"{path}: the camera should ride about half a length up, not {config.viewHeight:0.0}");
         Assert.True(config.viewMinDistance > 0.5f * length && config.viewMinDistance < config.viewDistance,
             $"{path}: drawn in, the camera should still stand clear of the stern, not at {config.viewMinDistance:0.0}");
         Assert.True(config.viewMinHeight >= 0f && config.viewMinHeight < config.viewHeight, $"{path}: the lowest height should lie below the following height");
