@@ -43,7 +43,7 @@ internal static class ShaderSources
             eyeDepth = dot(worldPos - cameraPos, cameraForward);
             // Strongest where the surface turns edge-on to the eye: the outline.
             float edgeOn = 1.0 - abs(dot(worldNormal, normalize(cameraPos - worldPos)));
-            rim = edgeOn * edgeOn;
+            rim = edgeOn * sqrt(edgeOn);
             uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             tint = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);

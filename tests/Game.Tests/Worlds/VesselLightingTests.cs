@@ -34,8 +34,9 @@ public sealed class VesselLightingTests : IDisposable
 
         var look = lookOf(scene);
         float rim = brightness(RenderSettings.RimColor);
-        float water = MathF.Max(brightness(look.deepWater), brightness(look.crestWater));
-        Assert.True(rim > water + 0.2f, $"{scene}: the hulls' outline light ({rim:0.00}) should stand well clear of the water ({water:0.00})");
+        float water = brightness(look.deepWater);
+        Assert.True(rim > water + 0.2f, $"{scene}: the hulls' outline light ({rim:0.00}) should stand well clear of the deep water ({water:0.00})");
+        Assert.Equal(look.rimLight, RenderSettings.RimColor);
 
         var player = (WaterVehicleScript)GameManager.instance.currentVehicleScript;
         int painted = 0;

@@ -25,6 +25,8 @@ public static class ArcticBattleScene
             SunSize = 2.2f,
             Exponent = 1.1f,
         },
+        // Dark water: the hulls need the sky's full sheen to read against it.
+        rimStrength = 0.9f,
         ambient = new Color(0.55f, 0.58f, 0.63f),
         sunColor = new Color(1f, 0.9f, 0.8f),
         sunIntensity = 0.85f,

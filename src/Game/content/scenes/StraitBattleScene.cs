@@ -27,6 +27,8 @@ public static class StraitBattleScene
             SunSize = 2f,
             Exponent = 2f,
         },
+        // Dark water: the hulls need the sky's full sheen to read against it.
+        rimStrength = 0.9f,
         ambient = new Color(0.45f, 0.4f, 0.38f),
         sunColor = new Color(1f, 0.8f, 0.58f),
         sunIntensity = 1.15f,

@@ -53,12 +53,15 @@ public sealed class WorldLook
     public float snowFrom = 60f;
 
     /// <summary>
-    /// The sky's sheen along the vessels' outlines: the horizon's colour, strong enough that a
-    /// black hull stands out against the darkest water of the world.
+    /// The sky's sheen along the vessels' outlines: the horizon's colour, at <see cref="rimStrength"/>.
     /// </summary>
-    public Color rimLight => shade(sky.HorizonColor, RimShare);
+    public Color rimLight => shade(sky.HorizonColor, rimStrength);
 
-    private const float RimShare = 0.75f;
+    /// <summary>
+    /// How strong the sheen is: on a light sea a dark hull stands out by itself and a strong
+    /// sheen would only wash it out into the water; a dark sea needs a strong one.
+    /// </summary>
+    public float rimStrength = 0.5f;
 
     /// <summary>Fog fades everything to the sky's horizon colour, so the sea meets the sky without a seam.</summary>
     public Color fogColor => sky.HorizonColor;
