@@ -60,8 +60,11 @@ public sealed class WorldScreenshotTests : IDisposable
             looksAtTheControls(picture, scene);
             looksAtTheMap(picture, scene);
 
-            // The vessel: the same view drawn once more without its hull must change where it was projected.
-            var hullAt = Camera.Main.WorldToScreenPoint(boat.position);
+            // The vessel: the same view drawn once more without its hull must change where it was
+            // projected. Seen from above, the hull's middle lies awash under the sea's surface; the
+            // sail stands clear of it, between the deck and the periscope's head.
+            var deck = boat.Transform.Find("lookAtPoint").Position;
+            var hullAt = Camera.Main.WorldToScreenPoint(Vector3.Lerp(deck, boat.points.telecope.Position, 0.4f));
             foreach (var part in boat.GetComponentsInChildren<MeshRenderer>())
                 if (part.GameObject.Layer != GameLayers.Minimap) part.Enabled = false;
             var withoutHull = new Picture(window.StepAndSave(Path.ChangeExtension(path, ".without-hull.png"), 1f / 46f));
@@ -70,6 +73,10 @@ public sealed class WorldScreenshotTests : IDisposable
     }
 
     private static int brightness((int R, int G, int B) c) => c.R + c.G + c.B;
+
+    // A grey hull on a blue sea differs in its colour more than in its brightness.
+    private static int colourDistance((int R, int G, int B) a, (int R, int G, int B) b) =>
+        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 
     /// <summary>The rectangle an interface picture covers on the screen, in pixels from the top-left.</summary>
     private static (int x0, int y0, int x1, int y1) onScreen(string name)
@@ -140,7 +147,7 @@ public sealed class WorldScreenshotTests : IDisposable
             for (int px = x - k; px < x + k; px += 2)
             {
                 all++;
-                if (Math.Abs(brightness(with.At(px, py)) - brightness(without.At(px, py))) > 24) changed++;
+                if (colourDistance(with.At(px, py), without.At(px, py)) > 24) changed++;
             }
         Assert.True(changed > 0.5 * all, $"the player's vessel should be drawn round ({x}, {y}) in {scene}: only {changed} of {all} pixels there change without its hull");
     }
