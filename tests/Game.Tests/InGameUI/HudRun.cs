@@ -43,6 +43,9 @@ public sealed class HudRun : IDisposable
         return this;
     }
 
+    /// <summary>The presses so far as an input script (for a window's touches).</summary>
+    public InputScript script() => InputScript.Parse(_script.ToString(), "hud test presses");
+
     public void start(string scene)
     {
         run.touches(_script.ToString());

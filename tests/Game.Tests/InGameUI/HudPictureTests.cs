@@ -1,0 +1,128 @@
+using System.Numerics;
+using Hullbreaker.Core;
+using Hullbreaker.Engine;
+using Hullbreaker.Game.Tests.Worlds;
+using Hullbreaker.InGameUI;
+using Hullbreaker.Tests;
+using Xunit;
+
+namespace Hullbreaker.Game.Tests.InGameUI;
+
+/// <summary>
+/// The game screen and the pages in a real window, saved for a person to look at (in the temporary
+/// folder, "hullbreaker-hud" and the run's process number): the game screen in a battle with a
+/// torpedo reloading, the pause page, the win page with its counts and the lose page; and the
+/// game screen's controls whole and apart at 4:3, 16:9 and 21:9.
+/// </summary>
+public sealed class HudPictureTests : IDisposable
+{
+    private const float Frame = 1f / 46f;
+    private readonly HudRun _game = new();
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "hullbreaker-hud", Environment.ProcessId.ToString());
+
+    public HudPictureTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => _game.Dispose();
+
+    private static readonly string[] Controls =
+    {
+        GameMenuController.PauseButton, "BattleInfo", "Gauges", GameUIController.ZoomButton,
+        GameUIController.ReleaseTorpedo, GameUIController.ReleaseSelfGuidedTorpedo, "ThrottleBack",
+    };
+
+    /// <summary>The rectangle an interface picture covers on the screen, in pixels from the top-left.</summary>
+    private static (float x0, float y0, float x1, float y1) onScreen(string name)
+    {
+        var go = PlayRun.find(name);
+        var r = go.GetComponent<UIRectGraphic>().LocalRect;
+        var a = Screen.ToTopLeft(InterfaceSpace.WorldToScreen(go.Transform.TransformPoint(new Vector3(r.X, r.Y, 0f))));
+        var b = Screen.ToTopLeft(InterfaceSpace.WorldToScreen(go.Transform.TransformPoint(new Vector3(r.XMax, r.YMax, 0f))));
+        return (MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+    }
+
+    private string save(WindowRunner window, string name) => window.StepAndSave(Path.Combine(_folder, name + ".png"), Frame);
+
+    private void stepTo(WindowRunner window, float time)
+    {
+        while (Time.UnscaledTime + 1e-6f < time) window.Step(Frame);
+    }
+
+    [WindowFact]
+    public void The_game_screen_the_pause_page_and_the_win_page_in_a_battle()
+    {
+        Hullbreaker.Battle.BattleManager.instance.battleReward = 1800;
+        _game.press(1f, GameUIController.ReleaseTorpedo).press(2f, GameMenuController.PauseButton).press(3f, GameMenuController.ResumeButton);
+        using var window = new WindowRunner(1280, 720, "Hullbreaker HUD test", resizable: false, touches: _game.script());
+        _game.run.load(HudArena.Battle);
+
+        stepTo(window, 1.4f);
+        var hud = new Picture(save(window, "hud-battle"));
+        Assert.True(HudRun.shown(GameUIController.ReleaseTorpedo + "_Reload"), "the torpedo should be reloading in the picture");
+        var reload = onScreen(GameUIController.ReleaseTorpedo + "_Reload");
+        int brass = hud.Count((int)reload.x0, (int)reload.y0, (int)reload.x1, (int)reload.y1, c => c.R > 180 && c.G > 130 && c.B < 120);
+        Assert.True(brass > 20, $"the brass reload sign should show on the torpedo button, {brass} brass pixels");
+
+        stepTo(window, 2.3f);
+        var pause = new Picture(save(window, "pause"));
+        Assert.Equal("pauseMenu", HudRun.page);
+        var resume = onScreen(GameMenuController.ResumeButton);
+        int lit = pause.Count((int)resume.x0, (int)resume.y0, (int)resume.x1, (int)resume.y1, c => c.R > 180 && c.G > 130);
+        Assert.True(lit > 100, "the brass resume button should stand out on the pause page");
+        var corner = pause.At(Screen.Width - 5, Screen.Height / 2);
+        Assert.True(corner.R + corner.G + corner.B < 200, $"the shade should darken the game behind the pause page, not {corner}");
+
+        stepTo(window, 3.3f);
+        sink(HudArena.enemy);
+        stepTo(window, 3.3f + GameManager.ResultPageDelay + 3f);
+        var win = new Picture(save(window, "win"));
+        Assert.Equal("winMenu", HudRun.page);
+        Assert.Equal("1800", PlayRun.find("WinMenu_Reward").GetComponent<UIText>().Text);
+        Assert.True(win.DistinctColours() > 50, "the win page should be drawn over the game");
+    }
+
+    [WindowFact]
+    public void The_lose_page_after_the_players_submarine_is_sunk()
+    {
+        using var window = new WindowRunner(1280, 720, "Hullbreaker HUD test", resizable: false, touches: _game.script());
+        _game.run.load(HudArena.Battle);
+        stepTo(window, 1f);
+        sink(HudArena.player);
+        stepTo(window, 1f + GameManager.ResultPageDelay + 0.5f);
+        var lose = new Picture(save(window, "lose"));
+        Assert.Equal("loseMenu", HudRun.page);
+        var title = onScreen("LoseMenu_Panel");
+        int red = lose.Count((int)title.x0, (int)title.y0, (int)title.x1, (int)(title.y0 + 0.25f * (title.y1 - title.y0)), c => c.R > 180 && c.G < 110 && c.B < 100);
+        Assert.True(red > 30, $"the lose page's title should be in the danger red, {red} red pixels");
+    }
+
+    [WindowTheory]
+    [InlineData(960, 720)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void The_game_screen_keeps_its_controls_whole_and_apart_at_every_shape(int width, int height)
+    {
+        using var window = new WindowRunner(width, height, "Hullbreaker HUD test", resizable: false, touches: _game.script());
+        _game.run.load(HudArena.Battle);
+        stepTo(window, 1.5f);
+        save(window, $"hud-{width}x{height}");
+
+        var rects = Controls.Select(name => (name, r: onScreen(name))).ToArray();
+        foreach (var (name, r) in rects)
+            Assert.True(r.x0 >= 0f && r.y0 >= 0f && r.x1 <= Screen.Width && r.y1 <= Screen.Height, $"{name} should lie whole on a {width}×{height} screen: {r}");
+        for (int i = 0; i < rects.Length; i++)
+            for (int j = i + 1; j < rects.Length; j++)
+            {
+                var a = rects[i].r;
+                var b = rects[j].r;
+                bool overlap = a.x0 < b.x1 && b.x0 < a.x1 && a.y0 < b.y1 && b.y0 < a.y1;
+                Assert.False(overlap, $"{rects[i].name} and {rects[j].name} should not overlap on a {width}×{height} screen");
+            }
+        // The small map keeps its corner, clear of the gauges under it.
+        var gauges = onScreen("Gauges");
+        float mapBottom = Hullbreaker.Platform.MinimapView.Margin + Screen.Height * Hullbreaker.Platform.MinimapView.SizeShare;
+        Assert.True(gauges.y0 > mapBottom, $"the gauges should sit below the small map ({gauges.y0} vs {mapBottom})");
+    }
+
+    private static void sink(Hullbreaker.Vessels.WaterVehicleScript vessel) =>
+        vessel.explosionDamage(10000f, vessel.position, 0f, vessel.isPlayer() ? GameLayers.Enemy : GameLayers.Player);
+}
