@@ -21,6 +21,7 @@ public sealed class MainMenuController : MenuController<MainMenuController>
         public GameObject HomeMenu;
         public GameObject BattleMenu;
         public GameObject LoadingMenu;
+        public GameObject OnlineMenu;
     }
 
     public Pages pages = new();
@@ -73,7 +74,7 @@ public sealed class MainMenuController : MenuController<MainMenuController>
     }
 
     /// <summary>
-    /// Shows the page of that name: "Home", or a page by its own name ("BattleMenu", "LoadingMenu").
+    /// Shows the page of that name: "Home", or a page by its own name ("BattleMenu", "LoadingMenu", "OnlineMenu").
     /// Any other name shows nothing, for pages that their own code switches.
     /// </summary>
     public void goSwich(string value)
@@ -83,6 +84,7 @@ public sealed class MainMenuController : MenuController<MainMenuController>
             Home => pages.HomeMenu,
             nameof(Pages.BattleMenu) => pages.BattleMenu,
             nameof(Pages.LoadingMenu) => pages.LoadingMenu,
+            nameof(Pages.OnlineMenu) => pages.OnlineMenu,
             _ => null,
         };
         if (page == null) return;

@@ -4,10 +4,17 @@ using Hullbreaker.Core;
 
 namespace Hullbreaker.Menus;
 
-/// <summary>The report's "menu" part: the home page on top of the history, and how the sound stands.</summary>
+/// <summary>
+/// The report's "menu" part (the home page on top of the history, and how the sound stands) and
+/// its "menuPage": the home scene's page now shown, or the popup open over it; null outside the home scene.
+/// </summary>
 public static class MenuReport
 {
-    public static void register() => GameReport.fields("menu", write);
+    public static void register()
+    {
+        GameReport.fields("menu", write);
+        GameReport.value("menuPage", writePage);
+    }
 
     private static void write(Utf8JsonWriter w)
     {
@@ -17,5 +24,28 @@ public static class MenuReport
         w.WriteBoolean("muted", MuteUnmuteWidget.mute);
         var music = MusicScript.audioSource;
         w.WriteBoolean("musicPlaying", music != null && music.IsPlaying);
+    }
+
+    public static string menuPage()
+    {
+        var menu = MainMenuController.instance;
+        if (menu == null) return null;
+        var home = HomeMenuScript.instance;
+        if (home != null)
+        {
+            if (home.settingsPopupScript != null && home.settingsPopupScript.GameObject.ActiveInHierarchy) return home.settingsPopupScript.GameObject.Name;
+            if (home.hintPopupScript != null && home.hintPopupScript.GameObject.ActiveInHierarchy) return home.hintPopupScript.GameObject.Name;
+        }
+        var p = menu.pages;
+        foreach (var page in new[] { p.LoadingMenu, p.OnlineMenu, p.BattleMenu, p.HomeMenu })
+            if (page != null && page.ActiveSelf) return page.Name;
+        return null;
+    }
+
+    private static void writePage(Utf8JsonWriter w)
+    {
+        string page = menuPage();
+        if (page == null) w.WriteNullValue();
+        else w.WriteStringValue(page);
     }
 }

@@ -46,7 +46,7 @@ public sealed class GameFlowTests : IDisposable
         _run.load(MenuScene.Name);
         _run.step();
 
-        foreach (var name in new[] { "UICamera", "InputManager", "MainCamera", "Sea", "VehicleStand", "MuteUnmuteWidget_MuteButton", HomePageScript.BattleButtonName })
+        foreach (var name in new[] { "UICamera", "InputManager", "MainCamera", "Sea", "VehicleStand", "MuteUnmuteWidget_MuteButton", HomeMenuScript.BattleButton })
             Assert.True(PlayRun.find(name) != null, $"the home scene should have \"{name}\"");
         var menu = MainMenuController.instance;
         Assert.NotNull(menu);
@@ -72,20 +72,21 @@ public sealed class GameFlowTests : IDisposable
     }
 
     [Fact]
-    public void The_battle_button_opens_the_default_world_and_its_pause_page_brings_the_player_home_to_the_same_tune()
+    public void The_battle_set_up_opens_the_default_world_and_its_pause_page_brings_the_player_home_to_the_same_tune()
     {
-        // The back key pauses the battle; the pause page's home button leaves it.
-        _run.touches("0.5 press HomeMenu_BattleButton\n0.6 release\n3.0 back\n3.5 press MenuButton\n3.6 release");
+        // The back key pauses the battle; the pause page's home button leaves it. No advert in the way.
+        Hullbreaker.Platform.Adverts.service = new Hullbreaker.Platform.NoAdvertService();
+        _run.touches("0.5 press HomeMenu_BattleButton\n0.6 release\n0.9 press BattleMenu_PlayButton\n1.0 release\n3.5 back\n4.0 press MenuButton\n4.1 release");
         _run.load(MenuScene.Name);
         _run.step();
         var music = MusicScript.audioSource;
 
-        Assert.True(_run.runner.StepUntil(() => SceneManager.ActiveSceneName == OceanBattleScene.Name, 1f), "the battle button should open the default world");
+        Assert.True(_run.runner.StepUntil(() => SceneManager.ActiveSceneName == OceanBattleScene.Name, 1f), "the set-up's play button should open the default world");
         Assert.Equal(GameManager.GameType.BATTLE, GameManager.instance.gameType);
         Assert.True(music.IsPaused, "the menu music should pause for the battle");
         Assert.NotNull(PlayRun.find("GameMusic"));
 
-        Assert.True(_run.runner.StepUntil(() => SceneManager.ActiveSceneName == MenuScene.Name, 3f), "the pause page's home button should bring the player home");
+        Assert.True(_run.runner.StepUntil(() => SceneManager.ActiveSceneName == MenuScene.Name, 4f), "the pause page's home button should bring the player home");
         _run.step(2);
         Assert.Same(music, MusicScript.audioSource);
         Assert.True(music.IsPlaying && music.PlaybackTime > 0.3f, $"the menu music should carry on where it paused, it stands at {music.PlaybackTime} s");

@@ -50,10 +50,10 @@ public sealed class MenuWindowTests
 
         var sky = picture.At(640, 150);
         Assert.True(sky.R > 150 && sky.R > sky.B, $"the evening sky should be warm, was {sky}");
-        var sea = picture.At(150, 450);
+        var sea = picture.At(300, 640);
         Assert.True(sea.B > sea.R && sea.B < sky.B, $"the sea below it should be a darker blue, was {sea}");
-        Assert.True(picture.Count(40, 40, 450, 100, brass) > 1000, "the title should stand at the top left");
-        Assert.True(picture.Count(40, 585, 250, 655, brass) > 2000, "the battle button should stand at the lower left");
+        Assert.True(picture.Count(20, 5, 280, 40, brass) > 400, "the title should stand at the top left");
+        Assert.True(picture.Count(1075, 645, 1255, 695, brass) > 2000, "the battle button should stand at the lower right");
         Assert.True(picture.Count(560, 300, 900, 440, c => c.R < 60 && c.G < 60 && c.B < 70) > 2000, "the submarine and its stand should show in the middle");
         Assert.True(picture.Count(1120, 20, 1265, 68, c => c.B > c.R + 30) > 400, "the sound switch should show at the top right");
     }

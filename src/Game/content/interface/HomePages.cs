@@ -16,43 +16,37 @@ public static class HomePages
     private const float PageDepth = 8f;
     private const float Front = -0.02f;
 
-    public static MainMenuController build(Transform ui)
+    /// <summary>The pages over the home scene; <paramref name="carousel"/> holds the submarines the home page browses, <paramref name="view"/> turns them.</summary>
+    public static MainMenuController build(Transform ui, GameObject carousel, RotateScript view)
     {
         var controller = new GameObject("MainMenuController").AddComponent<MainMenuController>();
-        controller.pages.HomeMenu = homeMenu(ui);
-        controller.pages.BattleMenu = battleMenu(ui);
+        var homePage = InterfaceKit.child(ui, "HomeMenu", new Vector3(0f, 0f, PageDepth));
+        var home = HomeMenuPage.build(homePage, carousel, view);
+        controller.pages.HomeMenu = homePage;
+        controller.pages.BattleMenu = BattleSetupPage.build(ui, PageDepth);
         controller.pages.LoadingMenu = loadingMenu(ui);
+        var online = OnlinePage.build(ui);
+        online.SetActive(false);
+        controller.pages.OnlineMenu = online;
         controller.hintMessage = hintLine(ui);
+        home.hintPopupScript = hintPopup(ui);
         soundSwitch(ui);
         return controller;
     }
 
-    private static GameObject homeMenu(Transform ui)
+    private static HintPopupScript hintPopup(Transform ui)
     {
-        var page = InterfaceKit.child(ui, "HomeMenu", new Vector3(0f, 0f, PageDepth));
-        var left = InterfaceKit.child(page.Transform, "HomeMenu_Left", Vector3.Zero);
-        var anchor = left.AddComponent<GameUIAnchor>();
-        anchor.left = true;
-        anchor.refresh = true;
-
-        var title = InterfaceKit.label(left.Transform, "HomeMenu_Title", new Vector3(0.06f, 0.4f, 0f), "HULLBREAKER", InterfaceText.title, InterfacePalette.brass, TextAnchor.MiddleLeft, bold: true);
-        title.Size = new Vector2(0.8f, 0.1f);
-        var tagline = InterfaceKit.label(left.Transform, "HomeMenu_Tagline", new Vector3(0.062f, 0.335f, 0f), "COMMAND THE DEEP", InterfaceText.caption, InterfacePalette.quietText, TextAnchor.MiddleLeft);
-        tagline.Size = new Vector2(0.6f, 0.04f);
-
-        InterfaceKit.button(left.Transform, HomePageScript.BattleButtonName, new Vector3(0.2f, -0.36f, Front), new Vector2(0.28f, 0.085f), "BATTLE", ButtonStyle.main);
-        page.AddComponent<HomePageScript>();
-        return page;
-    }
-
-    private static GameObject battleMenu(Transform ui)
-    {
-        var page = InterfaceKit.child(ui, "BattleMenu", new Vector3(0f, 0f, PageDepth));
-        InterfaceKit.panel(page.Transform, "BattleMenu_Panel", Vector3.Zero, new Vector2(0.8f, 0.5f));
-        InterfaceKit.label(page.Transform, "BattleMenu_Title", new Vector3(0f, 0.18f, Front), "BATTLE SET-UP", InterfaceText.heading, bold: true).Size = new Vector2(0.7f, 0.06f);
-        InterfaceKit.button(page.Transform, MainMenuController.BackButtonName, new Vector3(0f, -0.17f, Front), new Vector2(0.24f, 0.07f), "BACK");
-        page.SetActive(false);
-        return page;
+        var popup = InterfaceKit.child(ui, "HintPopup", new Vector3(0f, 0f, PageDepth - 4f));
+        var face = popup.AddComponent<FramedPanel>();
+        face.Size = new Vector2(0.6f, 0.2f);
+        popup.AddComponent<UIBoxCollider>().Size = new Vector3(4f, 2f, 0.01f);
+        var script = popup.AddComponent<HintPopupScript>();
+        script.textMesh = InterfaceKit.label(popup.Transform, "HintPopup_Text", new Vector3(0f, 0.01f, -0.01f), "", InterfaceText.heading, bold: true);
+        script.textMesh.Size = new Vector2(0.56f, 0.14f);
+        InterfaceKit.label(popup.Transform, "HintPopup_Close", new Vector3(0f, -0.075f, -0.01f), "touch to close", InterfaceText.small, InterfacePalette.quietText)
+            .Size = new Vector2(0.4f, 0.03f);
+        popup.SetActive(false);
+        return script;
     }
 
     private static GameObject loadingMenu(Transform ui)

@@ -12,12 +12,15 @@ public static class MenuScene
 {
     public const string Name = "menu";
 
-    /// <summary>The class shown on the stand until the home page shows the player's own.</summary>
-    public const string ShownClass = "Kilo Class";
-
     // Display length of the vessel on the stand, in the scene's units.
-    private const float ShownLength = 6.5f;
+    private const float ShownLength = 8.5f;
     private static readonly Vector3 StandAt = new(2.6f, 1.4f, 0f);
+    public const string ViewName = "VehicleView";
+    public const string CarouselName = "VehicleCarousel";
+    /// <summary>The carousel's step between two models, in its own units.</summary>
+    public const float StepDistance = 1.5f;
+    // Neighbours stand 21 units apart, out of the camera's view beside the selected one.
+    private const float CarouselScale = 14f;
     private static readonly Vector3 CameraAt = new(0f, 4.2f, -15f);
 
     public static void Register() => SceneManager.Register(Name, build);
@@ -32,8 +35,8 @@ public static class MenuScene
         WorldKit.atmosphere(look);
         WorldKit.sea(look);
         camera();
-        stand();
-        HomePages.build(ui);
+        var (carousel, view) = stand();
+        HomePages.build(ui, carousel, view);
     }
 
     public static WorldLook Look()
@@ -63,31 +66,58 @@ public static class MenuScene
         go.AddComponent<AudioListener>();
     }
 
-    private static void stand()
+    /// <summary>
+    /// The display: the stand's disc turning slowly, and over it the carousel, every submarine of
+    /// the catalogue in catalogue order one step apart along the carousel's x, each held by a
+    /// pivot that follows the view (drag, side, front, top) of the selected one.
+    /// </summary>
+    private static (GameObject carousel, RotateScript view) stand()
     {
-        var row = SubmarineClasses.rows.FirstOrDefault(r => r.name == ShownClass) ?? SubmarineClasses.rows[0];
-        var model = SubmarineTemplates.model(row);
-        float length = model.length;
-        var half = model.hullHalfSize;
-
+        var standModel = SubmarineTemplates.model(SubmarineClasses.rows[0]);
         var turntable = new GameObject("VehicleStand");
         turntable.Transform.Position = StandAt;
-        // The models are built to scale; the stand shows one at a display size.
-        turntable.Transform.LocalScale = new Vector3(ShownLength / length);
-        turntable.Transform.Rotation = Mathx.Euler(0f, 120f, 0f);
+        turntable.Transform.LocalScale = new Vector3(ShownLength / standModel.length);
         // About ten degrees a second at 60 frames a second.
         turntable.AddComponent<RotateVehiclesScript>().rotateSpeed = 0.003f;
-        VesselParts.drawn(turntable, "StandVehicle", model.body, model.bodyFar, Vector3.Zero);
+        disc(turntable, standModel.length, -standModel.hullHalfSize.Y * 1.25f);
 
+        var view = new GameObject(ViewName);
+        view.Transform.Position = StandAt;
+        var rotate = view.AddComponent<RotateScript>();
+        rotate.rotations.sideHorizontal = new Vector3(0f, 90f, 0f);
+        rotate.rotations.frontHorizontal = new Vector3(0f, 180f, 0f);
+        rotate.rotations.topHorizontal = new Vector3(0f, 90f, 0f);
+        rotate.rotations.topVertical = new Vector3(0f, 0f, -60f);
+        var tilt = GameObject.Create(ViewName + "Tilt", view.Transform, Vector3.Zero);
+        rotate.verticalRoration = tilt;
+        view.Transform.LocalRotation = Mathx.Euler(0f, 90f, 0f);
+
+        var carousel = new GameObject(CarouselName);
+        carousel.Transform.Position = StandAt;
+        carousel.Transform.LocalScale = new Vector3(CarouselScale);
+        var follow = carousel.AddComponent<CarouselView>();
+        follow.view = view.Transform;
+        follow.tilt = tilt.Transform;
+        var vehicles = Core.Vehicles.instance;
+        for (int i = 0; i < vehicles.vehicleCount; i++)
+        {
+            var row = SubmarineClasses.find(vehicles.getByIndex(i).name) ?? SubmarineClasses.rows[0];
+            var model = SubmarineTemplates.model(row);
+            var pivot = GameObject.Create("CarouselVehicle_" + i, carousel.Transform, new Vector3(-i * StepDistance, 0f, 0f));
+            pivot.Transform.LocalScale = new Vector3(ShownLength / (model.length * CarouselScale));
+            VesselParts.drawn(pivot, "StandVehicle", model.body, model.bodyFar, Vector3.Zero);
+            follow.pivots.Add(pivot.Transform);
+        }
+        return (carousel, rotate);
+    }
+
+    private static void disc(GameObject turntable, float length, float top)
+    {
         var metal = new Material(new Color(0.16f, 0.18f, 0.2f), "Stand metal");
         float thickness = length * 0.03f;
-        float top = -half.Y * 1.25f;
-        part(turntable, "StandDisc", MeshBuilder.Cylinder(length * 0.6f, thickness, 48), new Vector3(0f, top - thickness * 0.5f, 0f), metal);
-        part(turntable, "StandRim", MeshBuilder.Cylinder(length * 0.61f, thickness * 0.4f, 48), new Vector3(0f, top - thickness * 0.8f, 0f),
+        part(turntable, "StandDisc", MeshBuilder.Cylinder(length * 0.45f, thickness, 48), new Vector3(0f, top - thickness * 0.5f, 0f), metal);
+        part(turntable, "StandRim", MeshBuilder.Cylinder(length * 0.46f, thickness * 0.4f, 48), new Vector3(0f, top - thickness * 0.8f, 0f),
             new Material(InterfacePalette.brass.WithAlpha(1f), "Stand rim"));
-        for (int i = -1; i <= 1; i += 2)
-            part(turntable, i < 0 ? "StandCradleAft" : "StandCradleFore", MeshBuilder.Box(new Vector3(half.X * 1.1f, half.Y * 0.6f, length * 0.04f)),
-                new Vector3(0f, top + half.Y * 0.3f, i * length * 0.22f), metal);
     }
 
     private static void part(GameObject parent, string name, Mesh mesh, Vector3 at, Material material)

@@ -1,0 +1,23 @@
+using Hullbreaker.Controls;
+using Hullbreaker.Engine;
+
+namespace Hullbreaker.Menus;
+
+/// <summary>A one-line message over the page; the whole popup is its own button, and a touch closes it.</summary>
+public sealed class HintPopupScript : Component
+{
+    public TextGraphic textMesh;
+
+    public void init(string hintString)
+    {
+        GameObject.SetActive(true);
+        if (textMesh != null) textMesh.Text = hintString;
+    }
+
+    protected override void Update()
+    {
+        if (InputManager.clickedButton != GameObject.Name) return;
+        InputManager.clickedButton = null;
+        GameObject.SetActive(false);
+    }
+}
