@@ -37,11 +37,21 @@ public partial class WaterVehicleScript
         var t = Transform;
         if (isPlayer())
         {
-            Vector3 line = CameraZoom.isInZoomedState && currentCamera ? currentCamera.Transform.Forward : t.Forward;
+            Vector3 line = CameraZoom.isInZoomedState && currentCamera ? bearingOf(currentCamera.Transform.Forward, t.Forward) : t.Forward;
             return t.Position + line * farAimDistance;
         }
         var nearest = BattleManager.instance.getNearestEnemyTransform(this, false);
         return nearest ? nearest.Position : t.Position + t.Forward * farAimDistance;
+    }
+
+    /// <summary>
+    /// The periscope gives a torpedo its bearing, not its depth: the view's tilt would send it into
+    /// the sea floor or out of the water. Looking straight up or down keeps the bow's line.
+    /// </summary>
+    private static Vector3 bearingOf(Vector3 look, Vector3 bow)
+    {
+        var level = new Vector3(look.X, 0f, look.Z);
+        return level.LengthSquared() > 1e-6f ? Vector3.Normalize(level) : bow;
     }
 
     /// <summary>The target of a self-guided torpedo: the enemy the player's bow points at, or the nearest opponent. May be none.</summary>

@@ -24,6 +24,9 @@ public static class HudArena
     /// <summary>How far ahead of the player's bow the enemy ship lies.</summary>
     public const float EnemyAhead = 160f;
 
+    /// <summary>The enemy's template; a test may choose another before it loads the scene.</summary>
+    public static string enemyTemplate = "Ships/Destroyer";
+
     public static void register()
     {
         SceneManager.Register(Battle, () => build(GameManager.GameType.BATTLE));
@@ -56,7 +59,7 @@ public sealed class EnemyShipAhead : Component
 
     protected internal override void Start()
     {
-        var go = Templates.Load("Ships/Destroyer").Instantiate(new Vector3(0f, 0f, HudArena.EnemyAhead), Mathx.Euler(0f, 90f, 0f));
+        var go = Templates.Load(HudArena.enemyTemplate).Instantiate(new Vector3(0f, 0f, HudArena.EnemyAhead), Mathx.Euler(0f, 90f, 0f));
         go.Name = ShipName;
         go.LayerName = "Enemy";
         ship = go.GetComponent<WaterVehicleScript>();

@@ -33,7 +33,11 @@ public sealed class HudRun : IDisposable
         Adverts.service = adverts;
     }
 
-    public void Dispose() => run.Dispose();
+    public void Dispose()
+    {
+        HudArena.enemyTemplate = "Ships/Destroyer";
+        run.Dispose();
+    }
 
     /// <summary>A click on the named object at <paramref name="time"/> seconds since the run began.</summary>
     public HudRun press(float time, string button)

@@ -159,4 +159,16 @@ public sealed class WeaponButtonTests : IDisposable
         Assert.Equal(1, _game.timesHeard(GameSounds.buttonClickFail));
         Assert.Equal(GameUIController.EnemiesTooFar, PlayRun.find("PlayerUIMessage_Text").GetComponent<UIText>().Text);
     }
+
+    [Fact]
+    public void A_torpedo_fired_from_the_periscope_runs_level_on_the_periscopes_bearing()
+    {
+        _game.press(0.8f, GameUIController.ZoomButton).press(1.5f, GameUIController.ReleaseTorpedo).start(HudArena.Battle);
+        _game.until(1.6f);
+        var torpedo = GameObject.FindObjectsOfType<TorpedoScript>().Single();
+        _game.seconds(4f);
+        var at = torpedo.Transform.Position;
+        Assert.True(at.Z > 60f, $"the torpedo should run out ahead, not stand at {at}");
+        Assert.True(at.Y > -4f && at.Y < 0.5f, $"the periscope's tilt should not send the torpedo down; it runs at {at.Y}");
+    }
 }
