@@ -29,4 +29,9 @@ public interface ITouchSource
 
     /// <summary>Notches the scroll wheel turned since the last poll, away from the user positive.</summary>
     float ScrollSteps => 0f;
+    /// <summary>Marks every key that is held now.</summary>
+    void PollKeys(bool[] down) { }
+
+    /// <summary>Says what the first gamepad holds now (leave it unconnected when there is none).</summary>
+    void PollPad(ref PadState pad) { }
 }

@@ -19,6 +19,8 @@ public sealed class InputScript : ITouchSource
     private readonly Vector2[] _position = new Vector2[InputScriptParser.MaxFingers + 1];
     private readonly bool[] _actedThisFrame = new bool[InputScriptParser.MaxFingers + 1];
     private readonly List<char> _typed = new();
+    private readonly HashSet<Key> _keysDown = new();
+    private PadState _pad;
     private int _next;
     private bool _back;
     private Vector2 _pointer;
@@ -70,6 +72,13 @@ public sealed class InputScript : ITouchSource
             if (_down[f]) contacts.Add(new TouchPoint(f - 1, _position[f]));
     }
 
+    public void PollKeys(bool[] down)
+    {
+        foreach (var key in _keysDown) down[(int)key] = true;
+    }
+
+    public void PollPad(ref PadState pad) => pad = _pad;
+
     public void PollTyping(List<char> typed)
     {
         typed.AddRange(_typed);
@@ -103,6 +112,25 @@ public sealed class InputScript : ITouchSource
                 break;
             case InputScriptActionKind.Scroll:
                 _scroll += a.Steps;
+                break;
+            case InputScriptActionKind.KeyDown:
+                _keysDown.Add(a.Key);
+                break;
+            case InputScriptActionKind.KeyUp:
+                _keysDown.Remove(a.Key);
+                break;
+            case InputScriptActionKind.Pad:
+                if (a.Button is PadButton b)
+                {
+                    _pad.Connected = true;
+                    _pad.Set(b, a.Down);
+                }
+                else if (a.Down) _pad.Connected = true;
+                else _pad = default;
+                break;
+            case InputScriptActionKind.PadAxis:
+                _pad.Connected = true;
+                _pad.SetAxis(a.Axis, a.Value);
                 break;
         }
     }

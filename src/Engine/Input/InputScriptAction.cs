@@ -28,4 +28,16 @@ public sealed class InputScriptAction
 
     /// <summary>The wheel's notches of a "scroll" line, away from the user positive.</summary>
     public float Steps { get; init; }
+    /// <summary>The key of a "keydown" or "keyup" line.</summary>
+    public Key Key { get; init; }
+
+    /// <summary>The button of a "pad" line, or null for "pad connect" and "pad disconnect".</summary>
+    public PadButton? Button { get; init; }
+
+    /// <summary>Whether the pad line's button goes down, or the pad is plugged in.</summary>
+    public bool Down { get; init; }
+
+    /// <summary>The axis and value of a "padaxis" line.</summary>
+    public PadAxis Axis { get; init; }
+    public float Value { get; init; }
 }

@@ -16,4 +16,12 @@ public enum InputScriptActionKind
     Orbit,
     /// <summary>The scroll wheel turns by <see cref="InputScriptAction.Steps"/> notches.</summary>
     Scroll,
+    /// <summary>A keyboard key goes down.</summary>
+    KeyDown,
+    /// <summary>A keyboard key comes up.</summary>
+    KeyUp,
+    /// <summary>A gamepad button goes down or up, or the pad is plugged in or pulled out.</summary>
+    Pad,
+    /// <summary>A gamepad axis takes a value.</summary>
+    PadAxis,
 }

@@ -17,6 +17,11 @@ namespace Hullbreaker.Engine;
 /// TIME back                 the back key
 /// TIME orbit DX DY          the right mouse button drags the view by (DX, DY) interface units
 /// TIME scroll STEPS         the scroll wheel turns STEPS notches (away from the user positive)
+/// TIME keydown KEY          a key goes down (A, Space, Escape, Digit1, F12, LeftShift … as in Key)
+/// TIME keyup KEY            it comes up
+/// TIME pad BUTTON down|up   a gamepad button (South, East, West, North, Start, LeftShoulder … as in PadButton)
+/// TIME pad connect|disconnect   the gamepad is plugged in or pulled out
+/// TIME padaxis AXIS VALUE   a stick or trigger (LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger)
 /// </code>
 /// Times are unscaled seconds since the start and may not go backwards. A finger is pressed
 /// before it moves or lifts, and lifts before it is pressed again.
@@ -56,7 +61,7 @@ internal static class InputScriptParser
             throw Fail($"a line starts with its time in seconds (0 or more), not \"{tokens[0]}\"");
         if (tokens.Count < 2) throw Fail("the time is not followed by an action");
 
-        var (kind, finger) = ParseVerb(tokens[1]) ?? throw Fail($"unknown action \"{tokens[1]}\" (press, move, release, type, back, orbit, scroll)");
+        var (kind, finger) = ParseVerb(tokens[1]) ?? throw Fail($"unknown action \"{tokens[1]}\" (press, move, release, type, back, orbit, scroll, keydown, keyup, pad, padaxis)");
         int args = tokens.Count - 2;
         switch (kind)
         {
@@ -75,6 +80,22 @@ internal static class InputScriptParser
             case InputScriptActionKind.Type:
                 if (args != 1) throw Fail("\"type\" takes one text; put it in double quotes when it holds spaces");
                 return new InputScriptAction { LineNumber = lineNumber, Time = time, Kind = kind, Text = tokens[2] };
+            case InputScriptActionKind.KeyDown:
+            case InputScriptActionKind.KeyUp:
+                if (args != 1 || !Enum.TryParse(tokens[2], ignoreCase: true, out Key key) || key == Key.None || !Enum.IsDefined(key) || IsNumber(tokens[2]))
+                    throw Fail($"\"{tokens[1]}\" takes one key name (A … Z, Digit0 … Digit9, F1 … F12, Space, Escape, Enter, Up, LeftShift …)");
+                return new InputScriptAction { LineNumber = lineNumber, Time = time, Kind = kind, Key = key };
+            case InputScriptActionKind.Pad:
+                if (args == 1 && tokens[2] is "connect" or "disconnect")
+                    return new InputScriptAction { LineNumber = lineNumber, Time = time, Kind = kind, Down = tokens[2] == "connect" };
+                if (args != 2 || !Enum.TryParse(tokens[2], ignoreCase: true, out PadButton button) || !Enum.IsDefined(button) || IsNumber(tokens[2]) || tokens[3] is not ("down" or "up"))
+                    throw Fail("\"pad\" takes a button and down or up (pad South down), or connect or disconnect");
+                return new InputScriptAction { LineNumber = lineNumber, Time = time, Kind = kind, Button = button, Down = tokens[3] == "down" };
+            case InputScriptActionKind.PadAxis:
+                if (args != 2 || !Enum.TryParse(tokens[2], ignoreCase: true, out PadAxis axis) || !Enum.IsDefined(axis) || IsNumber(tokens[2])
+                    || !TryNumber(tokens[3], out float value) || value < -1f || value > 1f)
+                    throw Fail("\"padaxis\" takes an axis (LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger) and a value from -1 to 1");
+                return new InputScriptAction { LineNumber = lineNumber, Time = time, Kind = kind, Axis = axis, Value = value };
         }
 
         // press and move: NAME, NAME DX DY, or X Y
@@ -115,6 +136,10 @@ internal static class InputScriptParser
             case "back" when finger == 1 && word == verb: return (InputScriptActionKind.Back, 1);
             case "orbit" when finger == 1 && word == verb: return (InputScriptActionKind.Orbit, 1);
             case "scroll" when finger == 1 && word == verb: return (InputScriptActionKind.Scroll, 1);
+            case "keydown" when word == verb: return (InputScriptActionKind.KeyDown, 1);
+            case "keyup" when word == verb: return (InputScriptActionKind.KeyUp, 1);
+            case "pad" when word == verb: return (InputScriptActionKind.Pad, 1);
+            case "padaxis" when word == verb: return (InputScriptActionKind.PadAxis, 1);
             default: return null;
         }
         return (kind, finger);
@@ -122,7 +147,7 @@ internal static class InputScriptParser
 
     private static void CheckFinger(InputScriptAction a, int[] downSince, string scriptName)
     {
-        if (a.Kind is InputScriptActionKind.Type or InputScriptActionKind.Back or InputScriptActionKind.Orbit or InputScriptActionKind.Scroll) return;
+        if (a.Kind is not (InputScriptActionKind.Press or InputScriptActionKind.Move or InputScriptActionKind.Release)) return;
         string verb = a.Kind.ToString().ToLowerInvariant() + (a.Finger == 1 ? "" : a.Finger.ToString(CultureInfo.InvariantCulture));
         bool down = downSince[a.Finger] > 0;
         if (a.Kind == InputScriptActionKind.Press)
@@ -134,6 +159,9 @@ internal static class InputScriptParser
         if (!down) throw new InputScriptException(scriptName, a.LineNumber, $"\"{verb}\" with finger {a.Finger} not down; press it first");
         if (a.Kind == InputScriptActionKind.Release) downSince[a.Finger] = 0;
     }
+
+    // Enum names parse from numbers too ("3" is the fourth key); a script names its keys.
+    private static bool IsNumber(string token) => token.Length > 0 && (char.IsDigit(token[0]) || token[0] is '-' or '+');
 
     private static bool TryNumber(string token, out float value) =>
         float.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);

@@ -13,6 +13,11 @@ internal sealed class InputSystem : IEngineSystem
     private readonly List<TouchPoint> _contacts = new(10);
     private readonly List<Touch> _touches = new(10);
     private readonly List<char> _typed = new(16);
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private bool[] _keys = new bool[KeyCount];
+    private bool[] _lastKeys = new bool[KeyCount];
+    private PadState _pad;
+    private PadState _lastPad;
     private ITouchSource _source;
     private bool _cancelPending;
 
@@ -35,6 +40,11 @@ internal sealed class InputSystem : IEngineSystem
     public float ScrollSteps { get; private set; }
     public ReadOnlySpan<char> TypedText => CollectionsMarshal.AsSpan(_typed);
 
+    public bool KeyDown(Key key) => _keys[(int)key];
+    public bool KeyWasDown(Key key) => _lastKeys[(int)key];
+    public PadState Pad => _pad;
+    public PadState LastPad => _lastPad;
+
     public Touch GetTouch(int index)
     {
         if ((uint)index >= (uint)_touches.Count)
@@ -50,6 +60,10 @@ internal sealed class InputSystem : IEngineSystem
         BackKeyPressed = false;
         ViewDrag = default;
         ScrollSteps = 0f;
+        (_keys, _lastKeys) = (_lastKeys, _keys);
+        Array.Clear(_keys);
+        _lastPad = _pad;
+        _pad = default;
 
         if (_cancelPending)
         {
@@ -61,6 +75,8 @@ internal sealed class InputSystem : IEngineSystem
 
         _source.Poll(_contacts);
         _source.PollTyping(_typed);
+        _source.PollKeys(_keys);
+        _source.PollPad(ref _pad);
         BackKeyPressed = _source.BackKeyPressed;
         PointerPosition = _source.PointerPosition;
         ViewDrag = _source.ViewDrag;
@@ -91,6 +107,10 @@ internal sealed class InputSystem : IEngineSystem
         PointerPosition = default;
         ViewDrag = default;
         ScrollSteps = 0f;
+        Array.Clear(_keys);
+        Array.Clear(_lastKeys);
+        _pad = default;
+        _lastPad = default;
     }
 
     private void SetPhase(int index, TouchPhase phase, Vector2 position)

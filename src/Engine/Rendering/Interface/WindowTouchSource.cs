@@ -46,6 +46,10 @@ public sealed class WindowTouchSource : ITouchSource
             contacts.Add(new TouchPoint(0, _pointer));
     }
 
+    public void PollKeys(bool[] down) => RaylibKeys.Poll(down);
+
+    public void PollPad(ref PadState pad) => RaylibKeys.Poll(ref pad);
+
     public void PollTyping(List<char> typed)
     {
         for (int c = RL.Raylib.GetCharPressed(); c != 0; c = RL.Raylib.GetCharPressed())
