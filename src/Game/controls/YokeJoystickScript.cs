@@ -59,19 +59,29 @@ public sealed class YokeJoystickScript : Component
             moveKnobTowards(offset);
             InputManager.roll = deflection(offset.X / maxDistanceFromCenter);
             InputManager.pitch = deflection(offset.Y / maxDistanceFromCenter);
+            InputManager.yokeJoystickPressed = true;
+            _steered = true;
         }
         else
         {
             show(false);
             moveKnobTowards(Vector2.Zero);
-            InputManager.roll = 0f;
-            InputManager.pitch = 0f;
+            InputManager.yokeJoystickPressed = false;
+            // Centred once when the finger lifts; after that the keys or a pad may steer.
+            if (_steered)
+            {
+                InputManager.roll = 0f;
+                InputManager.pitch = 0f;
+                _steered = false;
+            }
         }
 
         if (!anyRecord) activated = false;
     }
 
     /// <summary>An axis value from −1 to 1; beyond half the travel it becomes a full deflection.</summary>
+    private bool _steered;
+
     public static float deflection(float value)
     {
         value = Mathx.Clamp(value, -1f, 1f);

@@ -26,6 +26,7 @@ internal static class GameState
         Adverts.reset();
         SaveProblemNotice.reset();
         InputManager.resetForTests();
+        KeyBindings.reset();
         CameraZoom.resetForTests();
         GameScript.onlineRoom = null;
         RemoteShots.sender = null;

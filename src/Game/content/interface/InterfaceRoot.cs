@@ -14,7 +14,10 @@ public static class InterfaceRoot
 
     public static GameObject build()
     {
-        new GameObject(InputManagerName).AddComponent<InputManager>();
+        var input = new GameObject(InputManagerName);
+        input.AddComponent<InputManager>();
+        // Right after the touches, so a key's press is seen by every page in the same frame.
+        input.AddComponent<DesktopControls>();
 
         var uiCamera = new GameObject(InputManager.InterfaceCameraName) { Layer = GameLayers.Interface };
         var camera = uiCamera.AddComponent<Camera>();

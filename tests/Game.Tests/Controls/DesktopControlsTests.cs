@@ -1,0 +1,122 @@
+using Hullbreaker.Controls;
+using Hullbreaker.Engine;
+using Hullbreaker.Game.Tests.Worlds;
+using Xunit;
+
+namespace Hullbreaker.Game.Tests.Controls;
+
+/// <summary>Keyboard and gamepad: the same control values and buttons as the on-screen controls, and bindings that are kept.</summary>
+public sealed class DesktopControlsTests : IDisposable
+{
+    private readonly PlayRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    /// <summary>A battle world, then these input lines (times in seconds from now).</summary>
+    private void play(params string[] lines)
+    {
+        _run.load("Ocean-Battle");
+        _run.step(2);
+        float now = Time.UnscaledTime;
+        var script = string.Join('\n', lines.Select(l =>
+        {
+            int space = l.IndexOf(' ');
+            float t = float.Parse(l[..space], System.Globalization.CultureInfo.InvariantCulture) + now;
+            return t.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + l[space..];
+        }));
+        _run.touches(script);
+    }
+
+    private void until(float secondsFromNow) => _run.seconds(secondsFromNow);
+
+    [Theory]
+    [InlineData("0.1 press ThrottleBack\n0.2 move ThrottleBack 0 0.13\n0.4 release")]
+    [InlineData("0.1 keydown PageUp\n0.2 keyup PageUp")]
+    [InlineData("0.1 padaxis RightTrigger 1\n0.3 padaxis RightTrigger 0")]
+    public void Full_ahead_by_the_lever_a_key_or_the_trigger_is_the_same_full_ahead(string input)
+    {
+        play(input.Split('\n'));
+        until(0.6f);
+        Assert.Equal(1f, InputManager.thrust, 3);
+        var lever = GameObject.FindAnyObjectOfType<ThrottleStickScript>();
+        Assert.Equal(lever.startPosition.Y + lever.maxDistance, lever.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void Throttle_keys_move_the_lever_in_quarter_steps_and_stop_and_astern_jump()
+    {
+        play("0.1 keydown W", "0.15 keyup W", "0.2 keydown W", "0.25 keyup W", "0.3 keydown S", "0.35 keyup S");
+        until(0.4f);
+        Assert.Equal(0.25f, InputManager.thrust, 3);
+        _run.touches(FormattableString.Invariant($"{Time.UnscaledTime + 0.05f:0.000} keydown PageDown"));
+        until(0.2f);
+        Assert.Equal(-1f, InputManager.thrust, 3);
+    }
+
+    [Fact]
+    public void The_rudder_holds_while_its_key_is_held_and_the_stick_reads_with_sensitivity_and_inversion()
+    {
+        KeyBindings.sensitivity = 2f;
+        KeyBindings.invertPitch = true;
+        play("0.1 keydown A", "0.5 keyup A", "0.7 padaxis LeftX 0.3", "0.7 padaxis LeftY 0.3", "1.0 padaxis LeftX 0.05", "1.0 padaxis LeftY 0");
+        until(0.3f);
+        Assert.Equal(-1f, InputManager.roll);
+        until(0.3f);
+        Assert.Equal(0f, InputManager.roll);
+        until(0.2f);
+        Assert.Equal(0.6f, InputManager.roll, 3);
+        Assert.Equal(-0.6f, InputManager.pitch, 3);
+        until(0.4f);
+        Assert.Equal(0f, InputManager.roll);
+    }
+
+    [Theory]
+    [InlineData("keydown Space", DesktopControls.TorpedoButton)]
+    [InlineData("keydown Digit2", DesktopControls.SmartTorpedoButton)]
+    [InlineData("pad North down", DesktopControls.MissileButton)]
+    [InlineData("keydown Z", DesktopControls.ZoomButton)]
+    [InlineData("pad Start down", DesktopControls.PauseButton)]
+    [InlineData("pad disconnect", DesktopControls.PauseButton)]
+    public void Keys_and_pad_buttons_press_the_buttons_of_the_heads_up_display(string action, string button)
+    {
+        var pressed = new List<string>();
+        play("0.05 pad connect", "0.2 " + action);
+        for (int i = 0; i < 30; i++)
+        {
+            _run.step();
+            if (!string.IsNullOrEmpty(InputManager.clickedButton)) pressed.Add(InputManager.clickedButton);
+        }
+        Assert.Equal(new[] { button }, pressed.Distinct());
+    }
+
+    [Fact]
+    public void A_rebinding_is_kept_across_a_restart_and_its_conflict_resolved()
+    {
+        var conflict = KeyBindings.rebind(ControlAction.FireTorpedo, Key.W);
+        Assert.Equal(ControlAction.ThrottleUp, conflict);
+        Assert.Equal(new[] { Key.Space }, KeyBindings.keysOf(ControlAction.ThrottleUp));
+        _run.restart();
+
+        Assert.Equal(new[] { Key.W }, KeyBindings.keysOf(ControlAction.FireTorpedo));
+        var pressed = new List<string>();
+        play("0.1 keydown W");
+        for (int i = 0; i < 20; i++)
+        {
+            _run.step();
+            if (!string.IsNullOrEmpty(InputManager.clickedButton)) pressed.Add(InputManager.clickedButton);
+        }
+        Assert.Contains(DesktopControls.TorpedoButton, pressed);
+        Assert.Equal(0f, InputManager.thrust);
+    }
+
+    [Theory]
+    [InlineData("Hyperspace")]
+    [InlineData("W,7")]
+    [InlineData("")]
+    public void A_damaged_binding_falls_back_to_its_default(string stored)
+    {
+        Prefs.SetString(KeyBindings.KeyPrefix + ControlAction.RudderLeft, stored);
+        Assert.Equal(new[] { Key.A, Key.Left }, KeyBindings.keysOf(ControlAction.RudderLeft));
+        Assert.Contains(_run.context.warnings, w => w.Contains("controls_key_RudderLeft"));
+    }
+}
