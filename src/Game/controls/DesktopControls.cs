@@ -30,10 +30,12 @@ public sealed class DesktopControls : Component
     private bool _steering;
     private bool _throttling;
 
+    // The scene's lever, once the whole scene is built; menus have none and only take screenshots.
+    protected override void Start() => _throttle = GameObject.FindAnyObjectOfType<ThrottleStickScript>();
+
     protected override void Update()
     {
-        if (Keyboard.WasPressed(Key.F12) || KeyBindings.wasPressed(ControlAction.Screenshot)) takeScreenshot();
-        if (_throttle == null) _throttle = GameObject.FindAnyObjectOfType<ThrottleStickScript>();
+        if (KeyBindings.wasPressed(ControlAction.Screenshot)) takeScreenshot();
         if (_throttle == null) return;
 
         throttle();

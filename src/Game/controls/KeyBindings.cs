@@ -52,7 +52,8 @@ public static class KeyBindings
     private static readonly Dictionary<ControlAction, Key[]> _keys = new();
     private static readonly Dictionary<ControlAction, PadButton?> _pad = new();
 
-    public static IReadOnlyList<Key> keysOf(ControlAction action)
+    /// <summary>The keys of an action (an array, so walking it each frame allocates nothing).</summary>
+    public static Key[] keysOf(ControlAction action)
     {
         if (!_keys.TryGetValue(action, out var keys)) _keys[action] = keys = readKeys(action);
         return keys;
@@ -93,7 +94,7 @@ public static class KeyBindings
             if (other == action || !keysOf(other).Contains(key)) continue;
             conflict = other;
             var rest = keysOf(other).Where(k => k != key).ToList();
-            if (old.Count > 0 && !rest.Contains(old[0])) rest.Insert(0, old[0]);
+            if (old.Length > 0 && !rest.Contains(old[0])) rest.Insert(0, old[0]);
             store(other, rest.ToArray());
         }
         store(action, new[] { key });
