@@ -37,6 +37,9 @@ public sealed class CheckpointScript : Component
     {
         if (parentPosition != null) parentPosition.sendBornCommandToRandomNearBornPosition();
         passed = true;
+        // The ping says "got it" even while the gate is still shrinking away.
+        var sounds = Audio.SoundEffects.instance;
+        if (sounds != null) sounds.playSound(sounds.checkPointSound);
     }
 
     protected override void Update()
