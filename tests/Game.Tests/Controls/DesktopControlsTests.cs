@@ -86,7 +86,9 @@ public sealed class DesktopControlsTests : IDisposable
             _run.step();
             if (!string.IsNullOrEmpty(InputManager.clickedButton)) pressed.Add(InputManager.clickedButton);
         }
-        Assert.Equal(new[] { button }, pressed.Distinct());
+        // The game menu answers the pause at once (the button is taken before anyone else sees it): the game stops.
+        if (button == DesktopControls.PauseButton && pressed.Count == 0) Assert.Equal(0f, Time.TimeScale);
+        else Assert.Equal(new[] { button }, pressed.Distinct());
     }
 
     [Fact]
