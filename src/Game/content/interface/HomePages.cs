@@ -30,6 +30,7 @@ public static class HomePages
         controller.pages.OnlineMenu = online;
         controller.hintMessage = hintLine(ui);
         home.hintPopupScript = hintPopup(ui);
+        home.market = MarketPage.build(homePage.Transform, home);
         soundSwitch(ui);
         return controller;
     }
