@@ -94,6 +94,7 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
             if (y < -1f) force -= g * (m * 0.01f);
         }
         thisRigidbody.AddForce(force);
+        feelForKeel();
     }
 
     protected override void Update()
