@@ -1,14 +1,27 @@
+using System.Numerics;
 using Hullbreaker.Engine;
 
 namespace Hullbreaker.Vessels;
 
-/// <summary>A vessel's motion effects: the propellers' bubble trails and the turning propellers.</summary>
+/// <summary>
+/// A vessel's effects: the propellers' bubble trails and the turning propellers, and at its death
+/// the blast and the fires the wreck carries down.
+/// </summary>
 public sealed class Effects
 {
     public List<ParticleEmitter> bubbles = new();
     public Transform backTrail;
     public List<Spinner> helixes = new();
     public List<ParticleEmitter> traces = new();
+
+    /// <summary>The fires over the deck, off until the death.</summary>
+    public GameObject wreckFire;
+
+    /// <summary>The blast a vessel's death sets off.</summary>
+    public ObjectTemplate deathBlast;
+
+    /// <summary>A death this deep is seen only as the torpedo's burst: no blast, no fire.</summary>
+    public const float SurfaceDeathDepth = -4f;
 
     /// <summary>The first bubble emitter's particle limit as authored: the trail at full thrust.</summary>
     public int maxBubbleCount;
@@ -39,6 +52,16 @@ public sealed class Effects
         float turning = speed < 0f ? MathF.Abs(speed * 4f) : MathF.Abs(speed * 1.7f);
         foreach (var helix in helixes)
             if (helix) helix.Speed = turning;
+    }
+
+    /// <summary>The vessel dies at <paramref name="at"/>: near the surface it blows up and its wreck burns as it sinks.</summary>
+    public void startWreck(Vector3 at)
+    {
+        if (at.Y < SurfaceDeathDepth) return;
+        if (wreckFire) wreckFire.SetActive(true);
+        if (deathBlast == null) return;
+        var blast = deathBlast.Take(new Vector3(at.X, MathF.Max(at.Y, 0f), at.Z), Quaternion.Identity);
+        blast.SetActive(true);
     }
 
     public void setTraces(WaterVehicleScript vehicle) { }

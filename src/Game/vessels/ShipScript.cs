@@ -86,6 +86,7 @@ public partial class ShipScript : WaterVehicleScript
                 if (behaviourScript) Destroy(behaviourScript);
                 thisRigidbody.CenterOfMass = Vector3.Zero;
                 weapons.disableWeapons();
+                effects.startWreck(Transform.Position);
                 doDestroy(true, WreckSeconds);
             }
             thisRigidbody.AddForce(wreckForce, ForceMode.Force);

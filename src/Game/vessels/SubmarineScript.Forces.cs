@@ -103,6 +103,7 @@ public partial class SubmarineScript
         dead = true;
         if (behaviourScript) Destroy(behaviourScript);
         weapons.disableWeapons();
+        effects.startWreck(Transform.Position);
         if (isPlayer()) GameManager.instance.doDeathAction(GameManager.DeathReason.DESTROY);
         else doDestroy(killedHere(), WreckSeconds);
     }

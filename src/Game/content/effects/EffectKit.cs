@@ -70,6 +70,38 @@ public static class EffectKit
         return e;
     }
 
+    /// <summary>
+    /// Dark chunks thrown up out of a blast and falling back, under <paramref name="rise"/>
+    /// (an object facing up); <paramref name="size"/> 1 throws them some 30 units high.
+    /// </summary>
+    public static ParticleEmitter debris(GameObject rise, int count, float size, Color color)
+    {
+        var e = burst(rise, "debris", EffectMaterials.smoke, count,
+            new FloatRange(14f * size, 30f * size), new FloatRange(0.6f * size, 1.6f * size), new FloatRange(1.6f, 2.8f),
+            coneAngle: 45f, shapeRadius: 1.5f * size);
+        e.StartColor = color;
+        e.GravityModifier = 1f;
+        e.Drag = 0.2f;
+        return e;
+    }
+
+    /// <summary>
+    /// Dark smoke that climbs and swells over a blast, coming <paramref name="delay"/> seconds after
+    /// the fire so that it does not hide it, and gone within <paramref name="seconds"/> after it;
+    /// <paramref name="size"/> 1 stands some 40 units tall.
+    /// </summary>
+    public static ParticleEmitter smokeColumn(GameObject rise, int count, float size, float delay, float seconds = 5f)
+    {
+        var e = burst(rise, "smoke column", EffectMaterials.smoke, count,
+            new FloatRange(5f * size, 12f * size), new FloatRange(5f * size, 9f * size), new FloatRange(0.7f * seconds, seconds),
+            coneAngle: 14f, shapeRadius: 2.5f * size).settle(gravity: -0.1f, drag: 0.5f, growTo: 2.8f);
+        e.StartColor = new Color(0.17f, 0.16f, 0.15f, 0.85f);
+        e.ClearBursts();
+        e.AddBurst(delay, count);
+        e.Duration = delay + e.StartLifetime.Max;
+        return e;
+    }
+
     /// <summary>A point light that flares up when switched on and fades out over <paramref name="seconds"/>.</summary>
     public static FlashScript flash(GameObject parent, Color color, float intensity, float range, float seconds)
     {

@@ -1,8 +1,12 @@
 using Hullbreaker.Engine;
+using Hullbreaker.Quality;
 
 namespace Hullbreaker.Content;
 
-/// <summary>The light of a burst: at full strength when switched on, gone <see cref="seconds"/> later.</summary>
+/// <summary>
+/// The light of a burst: at full strength when switched on, gone <see cref="seconds"/> later. The
+/// lower quality levels leave it dark: every lit burst costs the whole scene a light.
+/// </summary>
 public sealed class FlashScript : Component
 {
     public float peakIntensity = 4f;
@@ -19,7 +23,7 @@ public sealed class FlashScript : Component
         if (_light != null)
         {
             _light.Intensity = peakIntensity;
-            _light.Enabled = true;
+            _light.Enabled = QualityManager.settings.explosionLights;
         }
     }
 

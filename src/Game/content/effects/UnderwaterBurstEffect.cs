@@ -3,8 +3,9 @@ using Hullbreaker.Engine;
 namespace Hullbreaker.Content;
 
 /// <summary>
-/// A burst in the depth: a short white-blue flash, a glowing core that dies at once, and a cloud
-/// of bubbles that swells and rises. <c>size</c> 1 is a cloud some 5 units across.
+/// A burst in the depth: a short white-blue flash, a glowing core that dies at once, the shock
+/// front as a shell of fine bubbles flung out and stopped by the water, and a cloud of bubbles
+/// that swells and rises. <c>size</c> 1 is a cloud some 5 units across.
 /// </summary>
 public static class UnderwaterBurstEffect
 {
@@ -18,6 +19,10 @@ public static class UnderwaterBurstEffect
         core.StartColor = new Color(1f, 0.95f, 0.8f);
         core.ColorOverLifeEnd = new Color(0.3f, 0.6f, 1f, 0f);
         core.Drag = 3f;
+
+        EffectKit.burst(root, "shock", EffectMaterials.bubbles, 60,
+            new FloatRange(14f * size, 18f * size), new FloatRange(0.2f * size, 0.4f * size), new FloatRange(0.6f, 0.9f),
+            shape: EmitterShape.Sphere, shapeRadius: 0.5f * size).settle(gravity: 0f, drag: 4f, growTo: 2f);
 
         // Bubbles rise, and the water slows them at once.
         EffectKit.burst(root, "bubbles", EffectMaterials.bubbles, 160,

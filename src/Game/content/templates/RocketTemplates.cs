@@ -6,8 +6,8 @@ namespace Hullbreaker.Content;
 
 /// <summary>
 /// The ballistic missiles: "Rockets/SmartBallisticMissle", the player's submarine-launched one,
-/// and "Rockets/ShipBallisticMissle", the ships'. They fly alike and differ in paint. Inactive
-/// until launched.
+/// and "Rockets/ShipBallisticMissle", the ships'. They fly alike and differ in paint and in the
+/// size of their burst: the ships' carry the heavier warhead. Inactive until launched.
 /// </summary>
 public static class RocketTemplates
 {
@@ -26,11 +26,13 @@ public static class RocketTemplates
 
     public static void register()
     {
-        Templates.Register(submarinePath, () => build("SmartBallisticMissle", _submarineMissile ??= MissileModel.submarineMissile()), warm: t => Pool.Prewarm(t, 1));
-        Templates.Register(shipPath, () => build("ShipBallisticMissle", _shipMissile ??= MissileModel.shipMissile()), warm: t => Pool.Prewarm(t, 2));
+        Templates.Register(submarinePath, () => build("SmartBallisticMissle", _submarineMissile ??= MissileModel.submarineMissile(), EffectTemplates.missileBurst),
+            warm: t => Pool.Prewarm(t, 1));
+        Templates.Register(shipPath, () => build("ShipBallisticMissle", _shipMissile ??= MissileModel.shipMissile(), EffectTemplates.shipMissileBurst),
+            warm: t => Pool.Prewarm(t, 2));
     }
 
-    private static GameObject build(string name, Mesh mesh)
+    private static GameObject build(string name, Mesh mesh, string burst)
     {
         var root = ProjectileParts.root(name);
 
@@ -45,7 +47,7 @@ public static class RocketTemplates
         rocket.startClip = WeaponSounds.missileLaunch;
         rocket.explosionClip = WeaponSounds.missileBurst;
         rocket.startExplosion = Templates.Load(EffectTemplates.missileLaunchFlash);
-        rocket.finalExplosion = Templates.Load(EffectTemplates.missileBurst);
+        rocket.finalExplosion = Templates.Load(burst);
 
         var body = EffectKit.child(root, "rocketBody");
         body.AddComponent<MeshRenderer>().Mesh = mesh;

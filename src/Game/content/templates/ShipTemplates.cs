@@ -51,6 +51,7 @@ public static class ShipTemplates
         ShipTuning.apply(row, m, body, ship.waterObjectParams);
         VesselParts.addBody(root, m, ship);
         VesselParts.addPropulsion(root, m, ship.effects);
+        VesselParts.addWreckEffects(root, m, ship.effects);
         addRadars(root, m);
         arm(root, row, m, ship);
         VesselParts.addEngineSound(root, m.length);

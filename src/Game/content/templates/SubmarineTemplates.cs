@@ -60,6 +60,7 @@ public static class SubmarineTemplates
 
         VesselParts.addBody(root, m, sub);
         VesselParts.addPropulsion(root, m, sub.effects);
+        VesselParts.addWreckEffects(root, m, sub.effects);
         arm(root, row, m, sub);
         VesselParts.addEngineSound(root, m.length);
         VesselParts.addMinimapMarker(root);

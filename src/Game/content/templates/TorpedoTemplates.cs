@@ -22,7 +22,7 @@ public static class TorpedoTemplates
     // Turning is the homing's job: the body itself should not spin after a knock.
     private const float angularDrag = 5f;
 
-    // A column of spray some 20 units high, against hulls 20 to 40 units long.
+    // A column of spray some 25 units high, against hulls 20 to 40 units long.
     private const float burstSize = 1f;
 
     private static Mesh _straightBody;
@@ -67,7 +67,8 @@ public static class TorpedoTemplates
         BubbleWakeEffect.create(body, new Vector3(0f, 0f, TorpedoModel.propellerZ - 0.1f));
         torpedo.body = body;
 
-        torpedo.onWaterExplosion = attach(root, WaterColumnEffect.create("onWaterExplosion", burstSize));
+        // Played out within the 3 s the spent torpedo lingers before it goes back to its pool.
+        torpedo.onWaterExplosion = attach(root, SeaBlastEffect.create("onWaterExplosion", 0.6f * burstSize, 1.3f * burstSize, 0.6f * burstSize, seconds: 3f));
         torpedo.underWaterExplosion = attach(root, UnderwaterBurstEffect.create("underWaterExplosion", burstSize));
         return root;
     }

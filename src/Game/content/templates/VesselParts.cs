@@ -6,7 +6,8 @@ namespace Hullbreaker.Content;
 
 /// <summary>
 /// The pieces every vessel template is made of: the drawn model, the reference points, the
-/// turning propellers with their bubble trails, the engine's sound and the minimap mark.
+/// turning propellers with their bubble trails, the wreck's blast and fires, the engine's sound and
+/// the minimap mark.
 /// </summary>
 public static class VesselParts
 {
@@ -78,6 +79,14 @@ public static class VesselParts
             var t = point(root, "Bubbles" + (i + 1), model.wakeOutlets[i], Mathx.Euler(0f, 180f, 0f));
             effects.bubbles.Add(bubbleTrail(t.GameObject, model.length));
         }
+    }
+
+    /// <summary>The blast of the vessel's death and the fires over its deck that burn as the wreck sinks.</summary>
+    public static void addWreckEffects(GameObject root, VesselModel model, Effects effects)
+    {
+        var deck = model.hullCenter + new Vector3(0f, model.hullHalfSize.Y, 0f);
+        effects.wreckFire = WreckFireEffect.create(root, deck, model.length);
+        effects.deathBlast = Templates.Load(EffectTemplates.vesselBlast);
     }
 
     private static ParticleEmitter bubbleTrail(GameObject go, float hullLength)
