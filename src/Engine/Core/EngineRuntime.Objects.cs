@@ -121,7 +121,7 @@ public sealed partial class EngineRuntime
         if (active && !c.Awoken)
         {
             c.Awoken = true;
-            Guard(c, "Awake", c.Awake);
+            Guard(c, "Awake", static x => x.Awake());
             if (c.IsDestroyed || !go.ActiveInHierarchyCached) return;
         }
         bool wanted = active && c.Enabled;
@@ -133,7 +133,7 @@ public sealed partial class EngineRuntime
             if (c.Callbacks.Has(CallbackMask.FixedUpdate)) _fixedUpdate.Add(c);
             if (c.Callbacks.Has(CallbackMask.OnGUI)) _gui.Add(c);
             if (c is UIGraphic graphic) InterfaceGraphics.Add(graphic);
-            Guard(c, "OnEnable", c.OnEnable);
+            Guard(c, "OnEnable", static x => x.OnEnable());
             if (!c.Started && !c.StartQueued)
             {
                 c.StartQueued = true;
@@ -145,7 +145,7 @@ public sealed partial class EngineRuntime
             c.EnabledCalled = false;
             Unlist(c);
             RoutineRunner.StopAll(c);
-            Guard(c, "OnDisable", c.OnDisable);
+            Guard(c, "OnDisable", static x => x.OnDisable());
         }
     }
 
@@ -235,9 +235,9 @@ public sealed partial class EngineRuntime
             c.EnabledCalled = false;
             Unlist(c);
             RoutineRunner.StopAll(c);
-            Guard(c, "OnDisable", c.OnDisable);
+            Guard(c, "OnDisable", static x => x.OnDisable());
         }
-        if (c.Awoken) Guard(c, "OnDestroy", c.OnDestroy);
+        if (c.Awoken) Guard(c, "OnDestroy", static x => x.OnDestroy());
         TimerQueue.CancelAll(c);
         c.IsDestroyed = true;
         if (detach) c.GameObject.DetachComponent(c);

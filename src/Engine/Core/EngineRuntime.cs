@@ -130,7 +130,7 @@ public sealed partial class EngineRuntime
             c.StartQueued = false;
             if (c.Started || !c.EnabledCalled || c.IsDestroyed) continue;
             c.Started = true;
-            Guard(c, "Start", c.Start);
+            Guard(c, "Start", static x => x.Start());
         }
         _pendingStart.Clear();
     }
@@ -201,6 +201,20 @@ public sealed partial class EngineRuntime
         try
         {
             action();
+        }
+        catch (Exception e)
+        {
+            ReportFailure(c, what, e);
+        }
+    }
+
+    // The life-cycle calls go through a static callback, so that switching an effect of many
+    // parts on and off builds no delegate per part.
+    internal void Guard(Component c, string what, Action<Component> call)
+    {
+        try
+        {
+            call(c);
         }
         catch (Exception e)
         {

@@ -8,8 +8,8 @@ namespace Hullbreaker.Vessels;
 /// </summary>
 public sealed class WreckFireScript : Component
 {
-    /// <summary>The fires go out this far below the surface, when the deck is awash.</summary>
-    public const float DrownDepth = -0.5f;
+    /// <summary>The fires go out this far below the surface, once the deck is under.</summary>
+    public const float DrownDepth = -1.5f;
 
     private ParticleEmitter[] _fires;
 

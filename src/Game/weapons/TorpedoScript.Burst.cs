@@ -14,6 +14,8 @@ public sealed partial class TorpedoScript
 
     private const float hitPush = 0.2f;
 
+    private const float surfaceBurstLift = 1f;
+
     /// <summary>The player's strength upgrade raises their torpedoes' damage by this share of its percentage.</summary>
     private const float playerStrengthShare = 0.5f;
 
@@ -102,7 +104,14 @@ public sealed partial class TorpedoScript
             >= GameSettings.freezeDistance * GameSettings.freezeDistance) return;
         bool atSurface = Transform.Position.Y > surfaceBurstDepth;
         var effect = atSurface ? onWaterExplosion : underWaterExplosion;
-        if (effect != null) effect.SetActive(true);
+        if (effect != null)
+        {
+            // A burst just under the surface shows on it: the fire and the column stand on the
+            // water (over the swell), straight up whatever the torpedo's pitch; its pool puts the
+            // part back.
+            if (atSurface) effect.Transform.SetPositionAndRotation(Transform.Position with { Y = surfaceBurstLift }, Quaternion.Identity);
+            effect.SetActive(true);
+        }
         if (thisAudioSource != null) thisAudioSource.PlayOneShot(atSurface ? onWaterExplosionClip : underWaterExplosionClip);
     }
 }

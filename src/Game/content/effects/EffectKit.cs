@@ -86,19 +86,26 @@ public static class EffectKit
     }
 
     /// <summary>
-    /// Dark smoke that climbs and swells over a blast, coming <paramref name="delay"/> seconds after
+    /// Dark smoke that climbs and swells over a blast, coming <paramref name="delayBy"/> seconds after
     /// the fire so that it does not hide it, and gone within <paramref name="seconds"/> after it;
     /// <paramref name="size"/> 1 stands some 40 units tall.
     /// </summary>
-    public static ParticleEmitter smokeColumn(GameObject rise, int count, float size, float delay, float seconds = 5f)
+    public static ParticleEmitter smokeColumn(GameObject rise, int count, float size, float delayBy, float seconds = 5f)
     {
         var e = burst(rise, "smoke column", EffectMaterials.smoke, count,
             new FloatRange(5f * size, 12f * size), new FloatRange(5f * size, 9f * size), new FloatRange(0.7f * seconds, seconds),
             coneAngle: 14f, shapeRadius: 2.5f * size).settle(gravity: -0.1f, drag: 0.5f, growTo: 2.8f);
         e.StartColor = new Color(0.17f, 0.16f, 0.15f, 0.85f);
+        return delay(e, delayBy);
+    }
+
+    /// <summary>Moves a one-off burst <paramref name="seconds"/> later: smoke that must not hide the fire before it.</summary>
+    public static ParticleEmitter delay(ParticleEmitter e, float seconds)
+    {
+        int count = e.MaxParticles;
         e.ClearBursts();
-        e.AddBurst(delay, count);
-        e.Duration = delay + e.StartLifetime.Max;
+        e.AddBurst(seconds, count);
+        e.Duration = seconds + e.StartLifetime.Max;
         return e;
     }
 

@@ -5,11 +5,11 @@ namespace Hullbreaker.Content;
 /// <summary>
 /// A burst in the air or on a hull: a ball of fire, sparks flung out and falling, smoke that
 /// rolls up, and a flash. <c>size</c> 1 is a missile's burst; a shell's is about a third. The smoke
-/// is gone <c>smokeSeconds</c> after the burst.
+/// comes <c>smokeDelay</c> after the fire and is gone <c>smokeSeconds</c> after the burst.
 /// </summary>
 public static class FireballEffect
 {
-    public static GameObject create(string name, float size, float smokeSeconds = 5f)
+    public static GameObject create(string name, float size, float smokeSeconds = 5f, float smokeDelay = 0f)
     {
         var root = new GameObject(name);
 
@@ -26,9 +26,10 @@ public static class FireballEffect
         sparks.GravityModifier = 1f;
         sparks.Drag = 0.4f;
 
-        EffectKit.burst(root, "smoke", EffectMaterials.smoke, 30,
-            new FloatRange(2f * size, 6f * size), new FloatRange(5f * size, 10f * size), new FloatRange(0.6f * smokeSeconds, smokeSeconds),
+        var smoke = EffectKit.burst(root, "smoke", EffectMaterials.smoke, 30,
+            new FloatRange(2f * size, 6f * size), new FloatRange(5f * size, 10f * size), new FloatRange(0.6f * (smokeSeconds - smokeDelay), smokeSeconds - smokeDelay),
             shape: EmitterShape.Sphere, shapeRadius: 1.5f * size).settle(gravity: -0.15f, drag: 0.8f, growTo: 2f);
+        if (smokeDelay > 0f) EffectKit.delay(smoke, smokeDelay);
 
         EffectKit.flash(root, new Color(1f, 0.6f, 0.25f), 8f, 60f * size, 0.5f);
         return root;

@@ -14,14 +14,14 @@ public static class SeaBlastEffect
     /// <summary>The blast's parts, the smoke column gone <paramref name="seconds"/> after the blast.</summary>
     public static GameObject create(string name, float fireSize, float waterSize, float smokeSize, float seconds = 5.5f)
     {
-        var root = FireballEffect.create(name, fireSize, smokeSeconds: seconds);
+        var root = FireballEffect.create(name, fireSize, smokeSeconds: seconds, smokeDelay: 0.3f);
         var water = WaterColumnEffect.create("water", waterSize, flash: false);
         water.Transform.SetParent(root.Transform, worldPositionStays: false);
 
         var rise = EffectKit.child(root, "rise");
         rise.Transform.LocalRotation = EffectKit.upwards;
         EffectKit.debris(rise, count(20, smokeSize), smokeSize, hullDebris);
-        EffectKit.smokeColumn(rise, count(24, smokeSize), smokeSize, delay: 0.35f, seconds: seconds - 0.35f);
+        EffectKit.smokeColumn(rise, count(24, smokeSize), smokeSize, delayBy: 0.45f, seconds: seconds - 0.45f);
         return root;
     }
 

@@ -20,7 +20,7 @@ public static class UnderwaterBurstEffect
         core.ColorOverLifeEnd = new Color(0.3f, 0.6f, 1f, 0f);
         core.Drag = 3f;
 
-        EffectKit.burst(root, "shock", EffectMaterials.bubbles, 60,
+        EffectKit.burst(root, "shock", EffectMaterials.bubbles, 30,
             new FloatRange(14f * size, 18f * size), new FloatRange(0.2f * size, 0.4f * size), new FloatRange(0.6f, 0.9f),
             shape: EmitterShape.Sphere, shapeRadius: 0.5f * size).settle(gravity: 0f, drag: 4f, growTo: 2f);
 

@@ -29,10 +29,12 @@ public static class TorpedoTemplates
     private static Mesh _smartBody;
     private static Mesh _propeller;
 
+    // A battle at its largest keeps some thirty torpedoes running or lingering after their burst
+    // at once; a world fills the pools that far while it is built, so no torpedo is built in play.
     public static void register()
     {
-        Templates.Register(straightPath, () => build("Torpedo", TorpedoBehaviour.Direction), warm: t => Pool.Prewarm(t, 4));
-        Templates.Register(smartPath, () => build("SmartTorpedo", TorpedoBehaviour.Smart), warm: t => Pool.Prewarm(t, 2));
+        Templates.Register(straightPath, () => build("Torpedo", TorpedoBehaviour.Direction), warm: t => Pool.Prewarm(t, 20));
+        Templates.Register(smartPath, () => build("SmartTorpedo", TorpedoBehaviour.Smart), warm: t => Pool.Prewarm(t, 16));
     }
 
     private static GameObject build(string name, TorpedoBehaviour kind)
@@ -68,7 +70,7 @@ public static class TorpedoTemplates
         torpedo.body = body;
 
         // Played out within the 3 s the spent torpedo lingers before it goes back to its pool.
-        torpedo.onWaterExplosion = attach(root, SeaBlastEffect.create("onWaterExplosion", 0.6f * burstSize, 1.3f * burstSize, 0.6f * burstSize, seconds: 3f));
+        torpedo.onWaterExplosion = attach(root, SeaBlastEffect.create("onWaterExplosion", 0.9f * burstSize, 1.3f * burstSize, 0.6f * burstSize, seconds: 3f));
         torpedo.underWaterExplosion = attach(root, UnderwaterBurstEffect.create("underWaterExplosion", burstSize));
         return root;
     }

@@ -64,7 +64,7 @@ public sealed class MissileFlightTests : IDisposable
         Assert.True(_range.stepUntil(() => missile.currentState == RocketState.destroyed, 5f), "the missile dives onto its target and bursts");
         _range.step(0.5f);
         Assert.Equal(100f - damage, target.health, 3);
-        Assert.True(GameObject.Find("MissileBurst") != null, "the missile's burst effect plays where it hit");
+        Assert.True(GameObject.Find("ShipMissileBurst") != null, "the ship missile's burst effect plays where it hit");
         _range.step(3f);
         Assert.True(missile == null, "the missile is removed 3 s after its burst");
     }
