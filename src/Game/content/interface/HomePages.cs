@@ -31,6 +31,7 @@ public static class HomePages
         controller.hintMessage = hintLine(ui);
         home.hintPopupScript = hintPopup(ui);
         home.market = MarketPage.build(homePage.Transform, home);
+        home.weapons = ArmoryPages.build(homePage.Transform.Find("HomeMenu_Right"), home);
         soundSwitch(ui);
         return controller;
     }

@@ -75,8 +75,6 @@ public static class MarketPage
             plate.Size = new Vector2(w + 0.001f, size.Y);
             plate.edge = new Color(0f, 0f, 0f, 0f);
         }
-        var edge = InterfaceKit.panel(bar.Transform, name + "Edge", new Vector3(0f, 0f, -0.001f), size, new Color(0f, 0f, 0f, 0f));
-        edge.GameObject.SetActive(true);
         var progress = bar.AddComponent<ProgressBarScript>();
         progress.progressType = ProgressType.Items;
         progress.progressChangeSpeed = 1f;
