@@ -54,7 +54,6 @@ public class ProgramTests
     [InlineData("--stats", "a-file/stats.json", "is a file")]
     [InlineData("--report", "a-folder", "is a folder")]
     [InlineData("--report", "a-file/report.json", "is a file")]
-    [InlineData("--report", "a-folder", "is a folder")]
     [InlineData("--screenshot", "a-folder", "is a folder")]
     [InlineData("--screenshot", "a-file/shot.png", "is a file")]
     public void A_path_of_the_wrong_kind_is_refused_with_status_2_before_anything_opens(string option, string relative, string said)
