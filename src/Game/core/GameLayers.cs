@@ -24,11 +24,14 @@ public static class GameLayers
     public const int Invisible = 13;
     /// <summary>What only the minimap's camera sees: the markers over the vessels.</summary>
     public const int Minimap = 14;
+    /// <summary>What only the tactical map's camera sees: its own flat sea, under the land and clear of the small map's marks.</summary>
+    public const int TacticalMap = 15;
 
     private static readonly (int layer, string name)[] Table =
     {
         (Water, "Water"), (Player, "Player"), (Friend, "Friend"), (Enemy, "Enemy"),
         (Terrain, "Terrain"), (Torpedo, "Torpedo"), (Invisible, "Invisible"), (Minimap, "Minimap"),
+        (TacticalMap, "TacticalMap"),
     };
 
     /// <summary>Names the game's layers in the engine. Safe to call again.</summary>

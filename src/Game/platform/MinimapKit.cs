@@ -35,23 +35,40 @@ public static class MinimapKit
         var cameraObject = GameObject.Create(CameraName, root.Transform, MinimapCameraPlacement.CameraOffset);
         // Looking straight down with north (+z) at the top of the map.
         cameraObject.Transform.LocalRotation = Mathx.Euler(90f, 0f, 0f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.Orthographic = true;
+        var camera = chartCamera(cameraObject, seaColour, GameLayers.Minimap, TexturePixels, "Minimap");
         camera.OrthographicSize = MapHalfSize;
-        camera.NearClip = 1f;
-        camera.FarClip = 400f;
         camera.Depth = -10f;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = seaColour;
-        camera.CullingMask = Layers.MaskOf(GameLayers.Terrain, GameLayers.Minimap);
-        camera.TargetTexture = new RenderTexture(TexturePixels, TexturePixels, "Minimap");
         cameraObject.AddComponent<MinimapCameraPlacement>();
         var view = cameraObject.AddComponent<MinimapView>();
         view.mapCamera = camera;
 
-        var sea = new GameObject(SeaName) { Layer = GameLayers.Minimap };
-        sea.AddComponent<MeshFilter>().Mesh = MeshBuilder.Plane(SeaSize, SeaSize);
-        sea.AddComponent<MeshRenderer>().Material = new Material(seaColour, "Minimap sea") { Unlit = true, ReceivesFog = false };
+        flatSea(SeaName, GameLayers.Minimap, seaColour);
         return root;
+    }
+
+    /// <summary>
+    /// A camera looking down at the land and the flat sea of <paramref name="seaLayer"/>, drawing a
+    /// square picture of its own; the caller sets its size and order.
+    /// </summary>
+    public static Camera chartCamera(GameObject go, Color seaColour, int seaLayer, int pixels, string name)
+    {
+        var camera = go.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.NearClip = 1f;
+        camera.FarClip = 400f;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = seaColour;
+        camera.CullingMask = Layers.MaskOf(GameLayers.Terrain, seaLayer);
+        camera.TargetTexture = new RenderTexture(pixels, pixels, name);
+        return camera;
+    }
+
+    /// <summary>A flat sea at the waterline, wider than any world, seen only by the cameras that draw <paramref name="layer"/>.</summary>
+    public static GameObject flatSea(string name, int layer, Color seaColour)
+    {
+        var sea = new GameObject(name) { Layer = layer };
+        sea.AddComponent<MeshFilter>().Mesh = MeshBuilder.Plane(SeaSize, SeaSize);
+        sea.AddComponent<MeshRenderer>().Material = new Material(seaColour, name) { Unlit = true, ReceivesFog = false };
+        return sea;
     }
 }

@@ -2,15 +2,18 @@ using System.Numerics;
 using Hullbreaker.CameraViews;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
+using Hullbreaker.Forts;
 using Hullbreaker.Platform;
 
 namespace Hullbreaker.Vessels;
 
 /// <summary>
-/// A vessel's mark on the small map: a flat arrow along its heading in its side's colour, edged in
-/// dark so it reads over land and sea alike, high above the water on the layer only the map's
-/// camera draws. The player's arrow is the largest. The vessel removes this component at its
-/// death, and the arrow goes with it.
+/// A vessel's or a fort's mark on the small map: a flat shape along its heading in its side's
+/// colour (the player's arrow, a friend's circle, an enemy's diamond, a fort's square, as on the
+/// tactical map), edged in dark so it reads over land and sea alike, high above the water on the
+/// layer only the map's camera draws. The player's mark is the largest. The vessel removes this
+/// component at its death, and the mark goes with it. The marks in play are listed for the
+/// tactical map.
 /// </summary>
 public sealed class MinimapMarker : Component
 {
@@ -23,11 +26,22 @@ public sealed class MinimapMarker : Component
     private const float EdgeScale = 1.35f;
 
     private const int MinimapLayer = GameLayers.Minimap;
-    private static Mesh _arrow;
-    private static Material _player, _friend, _enemy, _neutral, _edge;
+    private static readonly Mesh[] Shapes = new Mesh[Enum.GetValues<MapMarkKind>().Length];
+    private static readonly Material[] Colours = new Material[Shapes.Length * 2];
+    private static Material _edge;
+    private static readonly List<MinimapMarker> Live = new();
 
-    /// <summary>The arrow's length in world units, set from the side when the vessel is first switched on.</summary>
+    /// <summary>The marks of the vessels and forts in play.</summary>
+    public static IReadOnlyList<MinimapMarker> live => Live;
+
+    /// <summary>The mark's length in world units, set from the side when the vessel is first switched on.</summary>
     public float size;
+
+    /// <summary>What the mark stands for, from the side and whether it is a fort.</summary>
+    public MapMarkKind kind;
+
+    /// <summary>Whether the mark's side is the player's (the colour of a fort).</summary>
+    public bool friendly;
 
     private GameObject _mark;
 
@@ -35,24 +49,38 @@ public sealed class MinimapMarker : Component
     {
         // The side is known by now: it is set before a vessel is first activated.
         int side = GameObject.Layer;
+        friendly = side is GameLayers.Player or GameLayers.Friend;
+        kind = kindOf(side, GetComponent<CastleScript>() != null);
         size = (side == GameLayers.Player ? MinimapKit.PlayerMarkShare : MinimapKit.MarkShare) * 2f * MinimapKit.MapHalfSize;
-        _mark = arrow("MinimapMark", Transform, size, side switch
-        {
-            GameLayers.Player => _player ??= mark(new Color(0.2f, 1f, 0.3f)),
-            GameLayers.Friend => _friend ??= mark(new Color(0.25f, 0.55f, 1f)),
-            GameLayers.Enemy => _enemy ??= mark(new Color(1f, 0.2f, 0.15f)),
-            _ => _neutral ??= mark(new Color(0.9f, 0.9f, 0.9f)),
-        });
-        // The dark edge is a larger arrow just below the coloured one.
-        var edge = arrow("MinimapMarkEdge", _mark.Transform, EdgeScale, _edge ??= mark(new Color(0.02f, 0.04f, 0.06f)));
+        int colour = (int)kind * 2 + (friendly ? 1 : 0);
+        _mark = shape("MinimapMark", Transform, size, kind, Colours[colour] ??= mark(MapMarks.colour(kind, friendly)));
+        // The dark edge is a larger copy just below the coloured one.
+        var edge = shape("MinimapMarkEdge", _mark.Transform, EdgeScale, kind, _edge ??= mark(MapMarks.EdgeColour));
         edge.Transform.LocalPosition = new Vector3(0f, -0.1f, 0f);
         place();
     }
+
+    public static MapMarkKind kindOf(int side, bool fort) =>
+        fort ? MapMarkKind.Fort : side switch
+        {
+            GameLayers.Player => MapMarkKind.Player,
+            GameLayers.Friend => MapMarkKind.Friend,
+            GameLayers.Enemy => MapMarkKind.Enemy,
+            _ => MapMarkKind.Other,
+        };
+
+    protected override void OnEnable()
+    {
+        if (!Live.Contains(this)) Live.Add(this);
+    }
+
+    protected override void OnDisable() => Live.Remove(this);
 
     protected override void LateUpdate() => place();
 
     protected override void OnDestroy()
     {
+        Live.Remove(this);
         if (_mark) Destroy(_mark);
     }
 
@@ -66,23 +94,16 @@ public sealed class MinimapMarker : Component
         _mark.Transform.Rotation = Mathx.Euler(0f, heading, 0f);
     }
 
-    private static GameObject arrow(string name, Transform parent, float scale, Material material)
+    private static GameObject shape(string name, Transform parent, float scale, MapMarkKind kind, Material material)
     {
         var go = new GameObject(name) { Layer = MinimapLayer };
         go.Transform.SetParent(parent, worldPositionStays: false);
         go.Transform.LocalScale = new Vector3(scale);
         var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = _arrow ??= buildArrow();
+        renderer.Mesh = Shapes[(int)kind] ??= MeshBuilder.Extrusion(MapMarks.outline(kind), 0.05f, ShapeAxis.Y);
         renderer.Material = material;
         return go;
     }
 
     private static Material mark(Color color) => new(color, "Minimap mark") { Unlit = true, ReceivesFog = false };
-
-    // A unit-long arrow pointing along +z, lying flat.
-    private static Mesh buildArrow()
-    {
-        ReadOnlySpan<Vector2> outline = [new(0f, 0.5f), new(0.32f, -0.5f), new(0f, -0.3f), new(-0.32f, -0.5f)];
-        return MeshBuilder.Extrusion(outline, 0.05f, ShapeAxis.Y);
-    }
 }

@@ -103,7 +103,7 @@ public static class WorldKit
         camera.NearClip = CameraZoom.NormalNearClip;
         camera.FarClip = farClip;
         camera.ClearFlags = CameraClearFlags.Sky;
-        camera.CullingMask = Layers.AllLayers & ~Layers.MaskOf(GameLayers.Interface, GameLayers.Minimap);
+        camera.CullingMask = Layers.AllLayers & ~Layers.MaskOf(GameLayers.Interface, GameLayers.Minimap, GameLayers.TacticalMap);
         var rig = go.AddComponent<VehicleCameraRig>();
         rig.mode = VehicleCameraRig.CameraMode.Following;
         go.AddComponent<CameraZoom>();
@@ -153,6 +153,10 @@ public static class WorldKit
         return born;
     }
 
-    /// <summary>The small map from above in a corner of the screen.</summary>
-    public static void minimap(WorldLook look) => MinimapKit.build(look.deepWater);
+    /// <summary>The small map from above in a corner of the screen, and the tactical map the map button opens.</summary>
+    public static void minimap(WorldLook look)
+    {
+        MinimapKit.build(look.deepWater);
+        TacticalMap.build(look.deepWater);
+    }
 }
