@@ -63,6 +63,16 @@ public static class MapMarks
         }
     }
 
+    /// <summary>A circle's outline on the screen.</summary>
+    public static void ring(Vector2 centre, float radius, float thickness, Color colour, int steps = 24)
+    {
+        for (int i = 0; i < steps; i++)
+        {
+            float a = MathF.Tau * i / steps, b = MathF.Tau * (i + 1) / steps;
+            Draw2D.Line(centre + radius * new Vector2(MathF.Cos(a), MathF.Sin(a)), centre + radius * new Vector2(MathF.Cos(b), MathF.Sin(b)), thickness, colour);
+        }
+    }
+
     // A circle a little behind the middle, drawn out to a point at the bow.
     private static Vector2[] teardrop()
     {

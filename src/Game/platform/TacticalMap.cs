@@ -192,8 +192,8 @@ public sealed class TacticalMap : Component
         Draw2D.RenderTexture(mapCamera.TargetTexture, r.X, r.Y, r.Width, r.Height, Color.White);
         Draw2D.BeginClip(r.X, r.Y, r.Width, r.Height);
         float ring = r.Width * MarkShare * 0.45f;
-        foreach (var p in _gatePlaces) drawRing(p, ring * 0.7f, 1.5f, GatePlace);
-        foreach (var p in _gates) drawRing(p, ring, 3f, NextGate);
+        foreach (var p in _gatePlaces) MapMarks.ring(p, ring * 0.7f, 1.5f, GatePlace);
+        foreach (var p in _gates) MapMarks.ring(p, ring, 3f, NextGate);
         // The player's mark last, on top of the others.
         for (int pass = 0; pass < 2; pass++)
             foreach (var m in _marks)
@@ -206,16 +206,6 @@ public sealed class TacticalMap : Component
             }
         Draw2D.EndClip();
         drawLegend(r);
-    }
-
-    private static void drawRing(Vector2 at, float radius, float thickness, Color colour)
-    {
-        const int Steps = 16;
-        for (int i = 0; i < Steps; i++)
-        {
-            float a = MathF.Tau * i / Steps, b = MathF.Tau * (i + 1) / Steps;
-            Draw2D.Line(at + radius * new Vector2(MathF.Cos(a), MathF.Sin(a)), at + radius * new Vector2(MathF.Cos(b), MathF.Sin(b)), thickness, colour);
-        }
     }
 
     private static readonly (MapMarkKind kind, bool friendly, string name)[] Legend =
@@ -237,7 +227,7 @@ public sealed class TacticalMap : Component
             GUI.Label(new Rect(x + 30f, y + 4f, 120f, 22f), name);
             y += 34f;
         }
-        drawRing(new Vector2(x + 12f, y + 14f), 8f, 3f, NextGate);
+        MapMarks.ring(new Vector2(x + 12f, y + 14f), 8f, 3f, NextGate);
         GUI.Label(new Rect(x + 30f, y + 4f, 120f, 22f), "Checkpoint");
         GUI.Label(new Rect(map.X + map.Width - 150f, map.Y + map.Height - 26f, 150f, 22f), "M: close map");
     }

@@ -19,14 +19,23 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
     public const float homingConeDegrees = 15f;
 
     /// <summary>The launch kick, per unit of mass, acting for one physics step.</summary>
-    private const float launchKick = 1000f;
+    public const float launchKick = 1000f;
+
+    public const float defaultLiveTime = 60f;
+    public const float defaultEngineForce = 1500f;
+
+    /// <summary>The player's torpedoes run on twice the engine force of the template.</summary>
+    public const float playersEngineFactor = 2f;
+
+    /// <summary>What a straight torpedo of the player's adds to its engine force every physics step.</summary>
+    public const float playersEngineGain = 1f;
 
     /// <summary>A torpedo that rises this high has broken the surface.</summary>
     private const float surfaceBreakHeight = 0.5f;
 
     public TorpedoBehaviour torpedoBehaviour;
-    public float maxLiveTime = 60f;
-    public float engineForceValue = 1500f;
+    public float maxLiveTime = defaultLiveTime;
+    public float engineForceValue = defaultEngineForce;
     public float damage = 50f;
     public float activationTime = 1f;
     public float torpedoMaxDetectRadius = 300f;
@@ -68,7 +77,7 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
         {
             // The player's torpedoes turn faster and run faster than the computer's.
             smartRotateSpeed *= 3f;
-            engineForceValue *= 2f;
+            engineForceValue *= playersEngineFactor;
         }
         Invoke(nameof(doActivation), activationTime);
         Invoke(nameof(doExplosion), maxLiveTime);
@@ -90,7 +99,7 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
         if (isPlayersTorpedo() && !isSmart())
         {
             // The player's straight torpedoes keep gathering speed, and creep up towards the surface.
-            engineForceValue += 1f;
+            engineForceValue += playersEngineGain;
             if (y < -1f) force -= g * (m * 0.01f);
         }
         thisRigidbody.AddForce(force);

@@ -153,10 +153,11 @@ public static class WorldKit
         return born;
     }
 
-    /// <summary>The small map from above in a corner of the screen, and the tactical map the map button opens.</summary>
+    /// <summary>The small map from above in a corner of the screen, the tactical map the map button opens and the torpedo lead.</summary>
     public static void minimap(WorldLook look)
     {
         MinimapKit.build(look.deepWater);
         TacticalMap.build(look.deepWater);
+        new GameObject("TorpedoLead").AddComponent<Weapons.TorpedoLeadIndicator>();
     }
 }

@@ -16,8 +16,8 @@ public static class TorpedoTemplates
 
     // A straight torpedo of the player's (3000 units of force) settles near 30 units a second
     // against this drag and gathers speed from there; the computer's run at half that.
-    private const float mass = 100f;
-    private const float drag = 1f;
+    public const float mass = 100f;
+    public const float drag = 1f;
 
     // Turning is the homing's job: the body itself should not spin after a knock.
     private const float angularDrag = 5f;
