@@ -59,6 +59,13 @@ public sealed class TorpedoLead
         return _distance[i] + (_distance[i + 1] - _distance[i]) * (at - i);
     }
 
+    // How far the target is beyond the torpedo's reach t seconds after the launch (level distances).
+    private float gap(Vector3 launch, Vector3 target, Vector3 flat, float t)
+    {
+        var there = target + flat * t - launch;
+        return new Vector2(there.X, there.Z).Length() - distanceAfter(t);
+    }
+
     /// <summary>
     /// The meeting point and the time to it for a torpedo launched from <paramref name="launch"/> at
     /// a target at <paramref name="target"/> moving at <paramref name="velocity"/> (only its level
@@ -67,15 +74,10 @@ public sealed class TorpedoLead
     public bool solve(Vector3 launch, Vector3 target, Vector3 velocity, out Vector3 meeting, out float seconds)
     {
         var flat = new Vector3(velocity.X, 0f, velocity.Z);
-        float gap(float t)
-        {
-            var there = target + flat * t - launch;
-            return new Vector2(there.X, there.Z).Length() - distanceAfter(t);
-        }
         float before = 0f;
         for (float t = SearchStep; t <= runTime + 1e-4f; t += SearchStep)
         {
-            if (gap(t) > 0f)
+            if (gap(launch, target, flat, t) > 0f)
             {
                 before = t;
                 continue;
@@ -84,7 +86,7 @@ public sealed class TorpedoLead
             for (int i = 0; i < 24; i++)
             {
                 float mid = 0.5f * (lo + hi);
-                if (gap(mid) > 0f) lo = mid;
+                if (gap(launch, target, flat, mid) > 0f) lo = mid;
                 else hi = mid;
             }
             seconds = hi;

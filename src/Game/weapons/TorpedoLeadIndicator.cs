@@ -121,9 +121,30 @@ public sealed class TorpedoLeadIndicator : Component
             Draw2D.Line(at.Value - new Vector2(5f * unit, 0f), at.Value + new Vector2(5f * unit, 0f), 2f * unit, Lead);
             Draw2D.Line(at.Value - new Vector2(0f, 5f * unit), at.Value + new Vector2(0f, 5f * unit), 2f * unit, Lead);
         }
-        string side = MathF.Abs(turnDegrees) < 0.5f ? "ON" : MathF.Abs(turnDegrees).ToString("0") + "° " + (turnDegrees > 0f ? "R" : "L");
-        GUI.Label(new Rect(Screen.Width * 0.5f - 110f, y, 220f, 22f),
-            "TORPEDO LEAD " + side + "   IMPACT " + impactSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s");
+        drawReadout(y);
+    }
+
+    // Every figure the readout can show is written once, so that a running battle makes no text.
+    private const int MostTenths = 600;
+    private static readonly string[] RightTexts = figures(181, d => d == 0 ? "ON" : d + "° R");
+    private static readonly string[] LeftTexts = figures(181, d => d == 0 ? "ON" : d + "° L");
+    private static readonly string[] ImpactTexts = figures(MostTenths + 1, t => "IMPACT " + (t / 10f).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s");
+
+    private static string[] figures(int count, Func<int, string> text)
+    {
+        var all = new string[count];
+        for (int i = 0; i < count; i++) all[i] = text(i);
+        return all;
+    }
+
+    private void drawReadout(float y)
+    {
+        float x = Screen.Width * 0.5f - 140f;
+        int turn = Math.Min(180, (int)MathF.Abs(MathF.Round(turnDegrees)));
+        int tenths = Math.Clamp((int)MathF.Round(impactSeconds * 10f), 0, MostTenths);
+        GUI.Label(new Rect(x, y, 120f, 22f), "TORPEDO LEAD");
+        GUI.Label(new Rect(x + 118f, y, 70f, 22f), (turnDegrees > 0f ? RightTexts : LeftTexts)[turn]);
+        GUI.Label(new Rect(x + 180f, y, 120f, 22f), ImpactTexts[tenths]);
     }
 
     private static Vector2? onScreen(Camera camera, Vector3 world)
