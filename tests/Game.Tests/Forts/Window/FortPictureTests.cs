@@ -3,6 +3,7 @@ using Hullbreaker.Core;
 using Hullbreaker.Engine;
 using Hullbreaker.Forts;
 using Hullbreaker.Game.Tests.Forts.Support;
+using Hullbreaker.Game.Tests.Support;
 using Hullbreaker.Game.Tests.Worlds;
 using Hullbreaker.Tests;
 using Hullbreaker.Vessels;
@@ -106,30 +107,9 @@ public sealed class FortPictureTests : IDisposable
         return done();
     }
 
-    private void view(Vector3 eye, Vector3 look)
-    {
-        _camera.Transform.Position = eye;
-        _camera.Transform.LookAt(look);
-    }
+    private void view(Vector3 eye, Vector3 look) => WindowPictures.view(_camera, eye, look);
 
-    private static void frames(int count, Action beforeDraw)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            EngineRuntime.Current.Frame(1f / 46f);
-            beforeDraw?.Invoke();
-            Renderer.DrawFrame();
-            EngineRuntime.Current.RunEndOfFrame();
-        }
-    }
+    private static void frames(int count, Action beforeDraw) => WindowPictures.frames(count, beforeDraw);
 
-    private static Picture shoot(string name)
-    {
-        string path = Path.Combine(Folder, name);
-        if (File.Exists(path)) File.Delete(path);
-        Renderer.Screenshot(path);
-        Renderer.DrawFrame();
-        Assert.True(File.Exists(path), $"the screenshot should have been saved at {path}");
-        return new Picture(path);
-    }
+    private static Picture shoot(string name) => WindowPictures.shoot(Folder, name);
 }

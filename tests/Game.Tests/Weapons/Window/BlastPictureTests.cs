@@ -2,6 +2,7 @@ using System.Numerics;
 using Hullbreaker.Content;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
+using Hullbreaker.Game.Tests.Support;
 using Hullbreaker.Game.Tests.Worlds;
 using Hullbreaker.Quality;
 using Hullbreaker.Tests;
@@ -111,30 +112,9 @@ public sealed class BlastPictureTests : IDisposable
     // Pale spray and foam over the darker sea, below the horizon (the sky is pale too).
     private static int white(Picture p) => p.Count(0, p.Height / 2 + 10, p.Width, p.Height, c => c.R > 150 && c.G > 160 && c.B > 160);
 
-    private void view(Vector3 eye, Vector3 look)
-    {
-        _camera.Transform.Position = eye;
-        _camera.Transform.LookAt(look);
-    }
+    private void view(Vector3 eye, Vector3 look) => WindowPictures.view(_camera, eye, look);
 
-    private static void frames(int count, Action beforeDraw)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            EngineRuntime.Current.Frame(1f / 46f);
-            beforeDraw?.Invoke();
-            Renderer.DrawFrame();
-            EngineRuntime.Current.RunEndOfFrame();
-        }
-    }
+    private static void frames(int count, Action beforeDraw) => WindowPictures.frames(count, beforeDraw);
 
-    private static Picture shoot(string name)
-    {
-        string path = Path.Combine(Folder, name);
-        if (File.Exists(path)) File.Delete(path);
-        Renderer.Screenshot(path);
-        Renderer.DrawFrame();
-        Assert.True(File.Exists(path), $"the screenshot should have been saved at {path}");
-        return new Picture(path);
-    }
+    private static Picture shoot(string name) => WindowPictures.shoot(Folder, name);
 }
