@@ -35,7 +35,7 @@ public sealed class CommandLine
           --stats PATH          at exit, write frame statistics as JSON to PATH
           --report PATH         at exit, write the game's state (scene, vessels, battle, shots) as JSON to PATH
           --input-script FILE   replay timed touches from FILE
-          --fullscreen          open the window full screen
+          --fullscreen          open the window full screen for this run (F11 or Alt+Enter switch)
           --profile             print the player's saved state as JSON and exit
           --server              run a dedicated room server for online play (no window, no game)
           --port N              the port the room server listens on (with --server)

@@ -1,14 +1,12 @@
 using System.Diagnostics;
 using Hullbreaker.Engine;
+using Hullbreaker.Quality;
 
 namespace Hullbreaker.App;
 
 /// <summary>The windowed run: open the window and the sound device, then frame, draw and pace until closed.</summary>
 public static class WindowLoop
 {
-    /// <summary>The pace when the game has not asked for a frame rate.</summary>
-    private const int DefaultFrameRate = 60;
-
     public static int Run(CommandLine options, string scene, InputScript script, FrameStats stats)
     {
         if (!Window.HasDisplay)
@@ -16,9 +14,12 @@ public static class WindowLoop
             Console.Error.WriteLine("Hullbreaker: no display to open a window on (is DISPLAY set?). Use --headless to run without one.");
             return 1;
         }
-        using var window = new WindowRunner(title: "Hullbreaker", fullscreen: options.Fullscreen, touches: script);
+        using var window = new WindowRunner(title: "Hullbreaker", touches: script);
         try
         {
+            // The monitor is known only once a window is open: the stored size and mode come now.
+            DisplaySettings.apply();
+            if (options.Fullscreen) Display.Fullscreen = true;
             AudioSystem.TryInitialize();
             window.LoadScene(scene);
             Loop(window, options, stats);
@@ -70,11 +71,14 @@ public static class WindowLoop
         }
     }
 
-    /// <summary>Sleeps off what is left of the frame's share of a second; the window never waits on its own.</summary>
+    /// <summary>
+    /// Sleeps off what is left of the frame under the player's frame-rate cap (none when uncapped;
+    /// V-sync, when on, waits at the swap too). The game's own frame rate is not a cap here.
+    /// </summary>
     private static void Pace(long frameStart)
     {
-        int fps = Time.TargetFrameRate > 0 ? Time.TargetFrameRate : DefaultFrameRate;
-        double budget = 1.0 / fps;
+        double budget = Display.FrameBudget;
+        if (budget <= 0) return;
         double spent = Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
         double left = budget - spent;
         if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.001));

@@ -21,6 +21,12 @@ public sealed class AudioListener : Component
         }
     }
 
+    /// <summary>The volume of one group of sources, 0 to 1, under <see cref="Volume"/>; playing sounds follow at once.</summary>
+    public static float GroupVolume(AudioGroup group) => Audio.GroupVolumes[(int)group];
+
+    public static void SetGroupVolume(AudioGroup group, float volume) =>
+        Audio.GroupVolumes[(int)group] = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
+
     /// <summary>
     /// Holds every sound where it is, music included, until released. Sources keep playing in name
     /// but do not advance; one-shots asked for meanwhile are dropped rather than heard in a burst later.

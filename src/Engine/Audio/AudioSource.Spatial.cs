@@ -26,8 +26,14 @@ public sealed partial class AudioSource
         set => _maxDistance = MathF.Max(0.01f, value);
     }
 
-    /// <summary>What the player hears of this source, 0 to 1: its volume, its distance and the listener's volume.</summary>
-    public float EffectiveVolume => _volume * DistanceFactor() * AudioListener.Volume;
+    /// <summary>What the player hears of this source, 0 to 1: its volume, its group's, its distance and the listener's volume.</summary>
+    public float EffectiveVolume => HeardVolume() * AudioListener.Volume;
+
+    /// <summary>Which of the player's volumes this source answers to.</summary>
+    public AudioGroup Group { get; set; }
+
+    // The source's own level as its voices play it (the listener's volume is the device's).
+    private float HeardVolume() => _volume * AudioListener.GroupVolume(Group) * DistanceFactor();
 
     /// <summary>The share of a source's volume heard at <paramref name="distance"/>.</summary>
     public static float DistanceGain(AudioRolloff rolloff, float distance, float minDistance, float maxDistance)

@@ -19,7 +19,7 @@ public sealed partial class AudioSource
         if (_voice.IsCurrent) _voice.Voice.End();
         _voice = default;
         if (!_playing) return;
-        float volume = _volume * DistanceFactor();
+        float volume = HeardVolume();
         _voice = device.PlayStream(_clip, Loop, (float)_time, volume, _pitch);
         _appliedVolume = volume;
         _appliedPitch = _pitch;
@@ -31,7 +31,7 @@ public sealed partial class AudioSource
         _oneShots ??= new VoiceHandle[OneShotSlots];
         ref var slot = ref _oneShots[_nextOneShot];
         _nextOneShot = (_nextOneShot + 1) % OneShotSlots;
-        slot = AudioSystem.Device.PlayOneShot(clip, _volume * volumeScale * DistanceFactor(), _pitch);
+        slot = AudioSystem.Device.PlayOneShot(clip, HeardVolume() * volumeScale, _pitch);
         if (_paused) slot.Voice.SetSourcePaused(true, AudioSystem.Device.ListenerPaused);
     }
 
@@ -40,7 +40,7 @@ public sealed partial class AudioSource
         if (!_voice.IsCurrent) return;
         var voice = _voice.Voice;
         voice.Looping = Loop;
-        float volume = _volume * DistanceFactor();
+        float volume = HeardVolume();
         if (MathF.Abs(volume - _appliedVolume) > 0.002f)
         {
             voice.SetVolume(volume);

@@ -15,6 +15,7 @@ public sealed class AudioSystem : IEngineSystem
 
     internal readonly List<AudioListener> EnabledListeners = new();
     internal float Volume = 1f;
+    internal readonly float[] GroupVolumes = { 1f, 1f };
     internal bool Pause;
     internal Action<AudioSource, AudioClip> SoundStarted;
 

@@ -10,6 +10,7 @@ public sealed partial class EngineRuntime
 
     internal Clock Clock { get; } = new();
     internal ScreenSize ScreenSize { get; } = new();
+    internal DisplayState Display { get; } = new();
     internal LayerTable LayerTable { get; } = new();
     internal Dictionary<string, ObjectTemplate> TemplateTable { get; } = new(StringComparer.Ordinal);
     internal SceneState Scenes { get; } = new();

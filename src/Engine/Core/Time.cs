@@ -38,7 +38,10 @@ public static class Time
 
     public static float TimeScale { get => C.TimeScale; set => C.TimeScale = value; }
 
-    /// <summary>Frames per second the host aims for; 0 or less means "as the host sees fit".</summary>
+    /// <summary>
+    /// Frames per second the game is made for; 0 or less means "as the host sees fit". Headless runs
+    /// step at it; a window is paced by <see cref="Display.FrameRateCap"/>, the player's setting, instead.
+    /// </summary>
     public static int TargetFrameRate { get => C.TargetFrameRate; set => C.TargetFrameRate = value; }
 
     /// <summary>The frame length a headless run uses: that of the target frame rate, else 1/60 s.</summary>

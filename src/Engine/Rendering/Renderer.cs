@@ -12,7 +12,7 @@ namespace Hullbreaker.Engine;
 ///     EngineRuntime.Current.Frame(dt);      // input, physics, updates, deferred work
 ///     Renderer.DrawFrame();                 // the picture, the overlays and the OnGUI pass
 ///     EngineRuntime.Current.RunEndOfFrame();
-///     // pace the loop to Time.TargetFrameRate here: the window never waits
+///     // pace the loop to Display.FrameBudget here: the window never waits (unless V-sync is on)
 /// }
 /// Window.Close();
 /// </code>

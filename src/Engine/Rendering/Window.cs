@@ -6,7 +6,8 @@ namespace Hullbreaker.Engine;
 /// The desktop window. Nothing here (nor anything else that draws) may run without a display:
 /// Raylib ends the process when it finds none, so <see cref="Open"/> checks first and a headless
 /// run simply never opens it. While the window is open it keeps <see cref="Screen"/> at its size.
-/// Frame pacing is the host's: the window never waits for a frame rate.
+/// Frame pacing is the host's (by <see cref="Display.FrameRateCap"/>); the window itself never
+/// waits for a frame rate, unless V-sync holds each frame to the monitor's refresh.
 /// </summary>
 public static class Window
 {
@@ -30,7 +31,8 @@ public static class Window
             throw new InvalidOperationException("there is no display to open a window on (DISPLAY is not set); run headless, or under xvfb-run");
         RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         int samples = Renderer.Quality.Multisampling;
-        RL.Raylib.SetConfigFlags((resizable ? RL.ConfigFlags.ResizableWindow : 0) | (samples > 0 ? RL.ConfigFlags.Msaa4xHint : 0));
+        RL.Raylib.SetConfigFlags((resizable ? RL.ConfigFlags.ResizableWindow : 0) | (samples > 0 ? RL.ConfigFlags.Msaa4xHint : 0)
+            | (Display.VSync ? RL.ConfigFlags.VSyncHint : 0));
         RL.Raylib.InitWindow(Math.Max(1, width), Math.Max(1, height), title ?? "Hullbreaker");
         if (!RL.Raylib.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (see the Raylib messages above)");
@@ -43,6 +45,7 @@ public static class Window
         RL.Raylib.SetTargetFPS(0);
         if (fullscreen) RL.Raylib.ToggleBorderlessWindowed();
         SyncScreenSize();
+        Display.OnWindowOpened();
         Renderer.OnWindowOpened();
     }
 

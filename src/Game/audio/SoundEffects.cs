@@ -34,6 +34,8 @@ public sealed class SoundEffects : Component
         audioSource = GetComponent<AudioSource>();
         GameHooks.playWinSound = playWin;
         GameHooks.playDeathSound = playDeath;
+        // The engine's volumes last only for the run: every scene's player puts the stored ones on again.
+        SoundSettings.apply();
     }
 
     protected override void OnDestroy()

@@ -19,4 +19,5 @@ public enum ControlAction
     TacticalMap,
     Pause,
     Screenshot,
+    Fullscreen,
 }

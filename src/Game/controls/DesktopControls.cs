@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hullbreaker.Engine;
+using Hullbreaker.Quality;
 
 namespace Hullbreaker.Controls;
 
@@ -8,7 +9,8 @@ namespace Hullbreaker.Controls;
 /// as the on-screen controls, so the game's rules do not change. The throttle moves the lever
 /// itself (in steps, or straight to full ahead, stop or astern); the rudder and the planes hold
 /// while their keys or the stick are held; firing, the periscope and the pause press the buttons
-/// the heads-up display answers. A pad pulled out in the middle of a battle pauses it.
+/// the heads-up display answers. A pad pulled out in the middle of a battle pauses it. F11 or
+/// Alt+Enter switch between the window and full screen in every scene.
 /// </summary>
 public sealed class DesktopControls : Component
 {
@@ -36,6 +38,7 @@ public sealed class DesktopControls : Component
     protected override void Update()
     {
         if (KeyBindings.wasPressed(ControlAction.Screenshot)) takeScreenshot();
+        if (KeyBindings.wasPressed(ControlAction.Fullscreen) || altEnter()) DisplaySettings.toggleFullscreen();
         if (_throttle == null) return;
 
         throttle();
@@ -117,6 +120,10 @@ public sealed class DesktopControls : Component
     }
 
     private static bool padPressed(ControlAction action) => KeyBindings.padOf(action) is PadButton b && Gamepad.WasPressed(b);
+
+    // Alt+Enter is every desktop's other way to full screen; it stays besides whatever key the player binds.
+    private static bool altEnter() =>
+        Keyboard.WasPressed(Key.Enter) && (Keyboard.IsDown(Key.LeftAlt) || Keyboard.IsDown(Key.RightAlt));
 
     private static void takeScreenshot()
     {

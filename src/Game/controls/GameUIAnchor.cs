@@ -2,7 +2,10 @@ using Hullbreaker.Engine;
 
 namespace Hullbreaker.Controls;
 
-/// <summary>Pins an interface object to the left or right screen edge whatever the screen's shape.</summary>
+/// <summary>
+/// Pins an interface object to the left or right screen edge whatever the screen's shape. A
+/// window that is resized, or an interface drawn at another size, moves the edge at once.
+/// </summary>
 public sealed class GameUIAnchor : Component
 {
     public bool right;
@@ -19,13 +22,22 @@ public sealed class GameUIAnchor : Component
         if (refresh) InvokeRepeating(nameof(doRefresh), 1f, 1f);
     }
 
+    private float _halfHeight;
+
+    protected override void Update()
+    {
+        if (ratio != (float)Screen.Width / Screen.Height || _halfHeight != InterfaceCamera.OrthographicSize) doRefresh();
+    }
+
     public void doRefresh()
     {
         ratio = (float)Screen.Width / Screen.Height;
+        // The screen's half height in interface units: 0.5 at the usual size, more for a smaller interface.
+        _halfHeight = InterfaceCamera.OrthographicSize;
         var at = Transform.LocalPosition;
-        if (right) at.X = ratio * 0.5f;
+        if (right) at.X = ratio * _halfHeight;
         // Applied after right, so left wins when both are set.
-        if (left) at.X = -ratio * 0.5f;
+        if (left) at.X = -ratio * _halfHeight;
         Transform.LocalPosition = at;
     }
 }

@@ -5,7 +5,7 @@ namespace Hullbreaker.Controls;
 /// <summary>
 /// Which keys and pad buttons give which command, and how the pad's sticks read. The defaults
 /// are what a player would guess (W/S throttle, A/D rudder, R/F dive and climb, Space or 1/2/3
-/// fire, Z periscope, M map, Esc pause, F12 screenshot); every binding can be changed and is
+/// fire, Z periscope, M map, Esc pause, F12 screenshot, F11 full screen); every binding can be changed and is
 /// stored, and a stored binding that does not read as keys falls back to its default.
 /// </summary>
 public static class KeyBindings
@@ -36,6 +36,7 @@ public static class KeyBindings
         [ControlAction.TacticalMap] = new[] { Key.M },
         [ControlAction.Pause] = new[] { Key.Escape },
         [ControlAction.Screenshot] = new[] { Key.F12 },
+        [ControlAction.Fullscreen] = new[] { Key.F11 },
     };
 
     private static readonly Dictionary<ControlAction, PadButton> DefaultPad = new()

@@ -32,8 +32,10 @@ public class EngineResetTests
         ["physics"] = (() => { Physics.Gravity = Vector3.Zero; new GameObject("ball").AddComponent<Rigidbody>(); },
             () => Physics.Gravity != PhysicsWorld.DefaultGravity || PhysicsWorld.Current.BodyCount > 0),
         ["input"] = (() => Engine.Input.UseSource(InputScript.Parse("0 press 0 0")), () => Engine.Input.Source != null),
-        ["audio"] = (() => { AudioListener.Volume = 0.2f; AudioListener.Pause = true; new GameObject("ears").AddComponent<AudioListener>(); },
-            () => AudioListener.Volume != 1f || AudioListener.Pause || AudioListener.Current != null),
+        ["audio"] = (() => { AudioListener.Volume = 0.2f; AudioListener.SetGroupVolume(AudioGroup.Music, 0.3f); AudioListener.Pause = true; new GameObject("ears").AddComponent<AudioListener>(); },
+            () => AudioListener.Volume != 1f || AudioListener.GroupVolume(AudioGroup.Music) != 1f || AudioListener.Pause || AudioListener.Current != null),
+        ["display"] = (() => { Display.PretendMonitor(800, 600, 30); Display.Fullscreen = true; Display.VSync = true; Display.FrameRateCap = 0; },
+            () => Display.DesktopSize != new DisplayMode(1920, 1080) || Display.Fullscreen || Display.VSync || Display.FrameRateCap != Display.DefaultFrameRateCap),
     };
 
     public static TheoryData<string> SubsystemNames => new(Subsystems.Keys);

@@ -22,7 +22,7 @@ public static class InterfaceRoot
         var uiCamera = new GameObject(InputManager.InterfaceCameraName) { Layer = GameLayers.Interface };
         var camera = uiCamera.AddComponent<Camera>();
         camera.Orthographic = true;
-        camera.OrthographicSize = InterfaceCamera.DefaultOrthographicSize;
+        camera.OrthographicSize = Quality.DisplaySettings.interfaceHalfHeight;
         camera.NearClip = 0.1f;
         camera.FarClip = 50f;
         camera.Depth = 100f;

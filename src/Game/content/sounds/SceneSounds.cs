@@ -30,6 +30,7 @@ public static class SceneSounds
         var go = new GameObject("MusicScript");
         var source = go.AddComponent<AudioSource>();
         source.Clip = GameSounds.menuMusic;
+        source.Group = AudioGroup.Music;
         source.Loop = true;
         source.Volume = 0.6f;
         return go.AddComponent<MusicScript>();
@@ -41,6 +42,7 @@ public static class SceneSounds
         var go = new GameObject("GameMusic");
         var source = go.AddComponent<AudioSource>();
         source.Clip = GameSounds.battleMusic;
+        source.Group = AudioGroup.Music;
         source.Loop = true;
         source.Volume = 0.6f;
         source.Enabled = false;
