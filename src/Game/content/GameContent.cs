@@ -21,6 +21,8 @@ public static class GameContent
         EngineDemoScene.Register();
         VesselTemplates.RegisterAll();
         GalleryScene.Register();
+        FlagArt.register();
+        FlagGalleryScene.Register();
         IntroScene.Register();
         MenuScene.Register();
         Worlds.RegisterAll();

@@ -84,6 +84,19 @@ public sealed class HomeMenuTests : IDisposable
         Assert.Equal(buys ? 0 : coins, PlayerModel.instance.coins);
     }
 
+    [Theory]
+    [InlineData(null, "Earth")]
+    [InlineData("Japan", "Japan")]
+    [InlineData("Atlantis", null)]
+    public void The_player_card_flies_the_stored_flag(string stored, string shown)
+    {
+        if (stored != null) PlayerModel.instance.flag = stored;
+        _home.open();
+        var flag = page.menuParams.flagIcon.Texture;
+        if (shown == null) Assert.Null(flag);
+        else Assert.Same(FlagPictures.flagSprite(shown), flag);
+    }
+
     [Fact]
     public void Buying_a_model_already_owned_shows_nothing()
     {

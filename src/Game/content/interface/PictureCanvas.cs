@@ -5,7 +5,7 @@ namespace Hullbreaker.Content;
 
 /// <summary>
 /// A small picture painted in code, in shares of its width and height (0, 0 top left, 1, 1
-/// bottom right): filled rectangles, discs, stars and polygons, each edge smoothed over a pixel.
+/// bottom right): filled rectangles, discs, rings, stars and polygons, each edge smoothed over a pixel.
 /// Flags, rank insignia and weapon pictures are made with it.
 /// </summary>
 public sealed class PictureCanvas
@@ -30,18 +30,25 @@ public sealed class PictureCanvas
     public PictureCanvas disc(float cx, float cy, float r, Color c) =>
         shape(c, (x, y) => r * height - Vector2.Distance(new Vector2(x, y), new Vector2(cx * width, cy * height)));
 
-    /// <summary>A five-pointed star of outer radius <paramref name="r"/> (a share of the height).</summary>
-    public PictureCanvas star(float cx, float cy, float r, Color c)
+    /// <summary>
+    /// A star of outer radius <paramref name="r"/> (a share of the height), one point straight up
+    /// unless <paramref name="turn"/> (degrees, clockwise) turns it.
+    /// </summary>
+    public PictureCanvas star(float cx, float cy, float r, Color c, int points = 5, float turn = 0f, float innerShare = 0.4f)
     {
-        var points = new Vector2[10];
-        for (int i = 0; i < 10; i++)
+        var corners = new Vector2[points * 2];
+        for (int i = 0; i < corners.Length; i++)
         {
-            float a = -MathF.PI / 2f + i * MathF.PI / 5f;
-            float radius = (i % 2 == 0 ? r : r * 0.4f) * height;
-            points[i] = new Vector2(cx * width + MathF.Cos(a) * radius, cy * height + MathF.Sin(a) * radius);
+            float a = (turn - 90f) * Mathx.Deg2Rad + i * MathF.PI / points;
+            float radius = (i % 2 == 0 ? r : r * innerShare) * height;
+            corners[i] = new Vector2(cx * width + MathF.Cos(a) * radius, cy * height + MathF.Sin(a) * radius);
         }
-        return polygonPixels(points, c);
+        return polygonPixels(corners, c);
     }
+
+    /// <summary>A circle's outline of radius <paramref name="r"/> and <paramref name="thickness"/> (shares of the height).</summary>
+    public PictureCanvas ring(float cx, float cy, float r, float thickness, Color c) =>
+        shape(c, (x, y) => thickness * height * 0.5f - MathF.Abs(Vector2.Distance(new Vector2(x, y), new Vector2(cx * width, cy * height)) - r * height));
 
     /// <summary>A filled polygon given in shares of width and height.</summary>
     public PictureCanvas polygon(Color c, params (float x, float y)[] corners) =>
