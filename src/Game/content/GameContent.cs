@@ -29,6 +29,7 @@ public static class GameContent
         WeaponContent.register();
         FortContent.register();
         CheckpointTemplates.register();
+        NamePlateTemplate.register();
         GameStateReport.register();
         BattleReport.register();
         ShotCounter.register();

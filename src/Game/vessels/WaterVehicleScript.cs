@@ -111,6 +111,7 @@ public partial class WaterVehicleScript : AbstractWaterObjectScript, IWaterVesse
         label.Transform.SetParent(points.labelPosition, worldPositionStays: false);
         label.Transform.LocalPosition = Vector3.Zero;
         label.Transform.LocalRotation = Quaternion.Identity;
+        label.SetActive(true);
         return label.GetComponent<IVesselLabel>();
     }
 

@@ -1,0 +1,157 @@
+using System.Collections;
+using System.Numerics;
+using Hullbreaker.Core;
+using Hullbreaker.Engine;
+using Hullbreaker.Net;
+using Hullbreaker.Online;
+using Hullbreaker.Vessels;
+
+namespace Hullbreaker.Menus;
+
+/// <summary>
+/// The name plate over a vessel: a flag, a name and a health bar. A computer vessel in a battle is
+/// "TEAM" under the player's flag or "ENEMY" under the pirate flag; another player's submarine
+/// shows that player's nickname and flag. Twice a second the plate turns to the camera and reads
+/// the health; the bar turns red at 30 % and stays red, and the plate goes for good when the
+/// vessel's health is gone.
+/// </summary>
+public sealed class PlayerInfoScript : Component, IVesselLabel
+{
+    public const string FriendText = "TEAM";
+    public const string EnemyText = "ENEMY";
+    public const string UnnamedPlayer = "Player";
+    public const float BattleFontSize = 4f;
+    public const float OnlineFontSize = 3f;
+
+    /// <summary>The plate's line height for one step of font size, in the plate's own units.</summary>
+    public const float FontUnit = 0.25f;
+
+    private const float Period = 0.5f;
+    private const float RedFrom = 0.3f;
+    private static readonly Color LowHealth = new(1f, 0f, 0f, 1f);
+
+    public UIImage flagImage;
+    public TextMesh3D nickText;
+    public UISlider healthSlider;
+    public Color enemyColor = new(1f, 0.45f, 0.38f);
+    public Color friendColor = new(0.5f, 0.75f, 1f);
+    public Color nickNameColor = new(1f, 0.82f, 0.35f);
+    public GameObject canvas;
+
+    private WaterVehicleScript _vehicle;
+    private Routine _status;
+
+    /// <summary>The picture the flag shows, by resource path ("Flags/France", "Other/Pirate").</summary>
+    public string flagPath { get; private set; }
+
+    public float fontSize { get; private set; } = BattleFontSize;
+
+    /// <summary>Once the bar has turned red it stays red, whatever the health does afterwards.</summary>
+    public bool isLowHealth { get; private set; }
+
+    public void initForBattle(WaterVehicleScript vehicle, string layerName)
+    {
+        bool friend = layerName == "Friend";
+        show(friend ? FlagPictures.Folder + KnownFlags.orDefault(PlayerModel.instance.flag) : FlagPictures.PiratePath,
+            friend ? friendColor : enemyColor, friend ? FriendText : EnemyText, BattleFontSize);
+        begin(vehicle);
+    }
+
+    /// <summary>
+    /// The name came from another machine: it is shown as plain text, without markup, and a flag
+    /// this game does not know shows as the Earth.
+    /// </summary>
+    public void initForOnline(WaterVehicleScript vehicle, string nickName, string flag)
+    {
+        string name = Sanitize.Nickname(nickName);
+        show(FlagPictures.Folder + KnownFlags.orDefault(flag), nickNameColor, name.Length > 0 ? name : UnnamedPlayer, OnlineFontSize);
+        begin(vehicle);
+    }
+
+    protected override void OnEnable() => Transform.LocalPosition = Vector3.Zero;
+
+    protected override void OnDisable()
+    {
+        StopAllCoroutines();
+        _status = null;
+    }
+
+    private void show(string flag, Color color, string words, float size)
+    {
+        flagPath = flag;
+        fontSize = size;
+        if (nickText != null)
+        {
+            nickText.RichText = false;
+            nickText.Text = words;
+            nickText.Color = color;
+            nickText.CharacterSize = size * FontUnit;
+        }
+        if (flagImage != null)
+        {
+            // A flag without a picture leaves the place empty rather than a blank card.
+            var picture = FlagPictures.load(flag);
+            flagImage.Texture = picture;
+            flagImage.Enabled = picture != null;
+        }
+    }
+
+    private void begin(WaterVehicleScript vehicle)
+    {
+        _vehicle = vehicle;
+        if (_status != null) StopCoroutine(_status);
+        _status = StartCoroutine(status());
+    }
+
+    private IEnumerator status()
+    {
+        var wait = new WaitForSeconds(Period);
+        while (true)
+        {
+            faceCamera();
+            float health = _vehicle ? _vehicle.health : 0f;
+            float value = Mathx.Clamp01(health / 100f);
+            if (healthSlider != null) healthSlider.Value = value;
+            if (health <= 0f)
+            {
+                GameObject.SetActive(false);
+                yield break;
+            }
+            if (!isLowHealth && value <= RedFrom)
+            {
+                isLowHealth = true;
+                if (healthSlider != null) healthSlider.FillColor = LowHealth;
+            }
+            yield return wait;
+        }
+    }
+
+    // The plate's face lies in its x-y plane and reads from behind its forward axis. It turns to
+    // the camera's own bearing rather than to look at the point mirrored through itself: both face
+    // the camera, but a plate parallel to the view reads as an upright card even at the edge of a
+    // wide view or under a camera that looks down, where one aimed at the camera's eye is sheared.
+    private void faceCamera()
+    {
+        var camera = Camera.Main;
+        if (camera == null) return;
+        _turnFrom = Transform.Rotation;
+        _turnTo = camera.Transform.Rotation;
+        _turned = 0f;
+        _turning = true;
+    }
+
+    // The turn is eased here rather than by a tween, so a battle full of plates makes nothing new
+    // twice a second; it is held in world terms every frame, so the vessel turning under it does
+    // not turn it away.
+    protected override void LateUpdate()
+    {
+        if (!_turning) return;
+        _turned = MathF.Min(_turned + Time.DeltaTime, Period);
+        float t = Easing.Evaluate(Ease.InOutSine, _turned / Period);
+        Transform.Rotation = Quaternion.Slerp(_turnFrom, _turnTo, t);
+    }
+
+    private Quaternion _turnFrom, _turnTo;
+    private float _turned;
+    private bool _turning;
+}
