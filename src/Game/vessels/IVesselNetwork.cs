@@ -42,5 +42,8 @@ public static class VesselNetwork
         set => _current = value ?? throw new ArgumentNullException(nameof(value), "offline play uses NoVesselNetwork.instance");
     }
 
+    /// <summary>Online play has plugged in its own; until then every vessel is an offline one.</summary>
+    public static bool isPlugged => _current != NoVesselNetwork.instance;
+
     internal static void reset() => _current = NoVesselNetwork.instance;
 }

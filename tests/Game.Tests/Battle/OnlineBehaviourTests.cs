@@ -3,6 +3,7 @@ using Hullbreaker.AI;
 using Hullbreaker.Battle;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
+using Hullbreaker.Game.Tests.Support;
 using Hullbreaker.Game.Tests.Worlds;
 using Hullbreaker.Vessels;
 using Xunit;
@@ -20,6 +21,7 @@ public sealed class OnlineBehaviourTests : IDisposable
     public void The_remote_player_vessel_becomes_an_enemy_submarine_in_the_registry()
     {
         GameManager.instance.gameType = GameManager.GameType.ONLINE_ARENA;
+        StandInVesselNetwork.plugIn();
         SceneManager.Register("remote-test", () => { });
         _run.load("remote-test");
         var boat = TestBoats.template.Instantiate(new Vector3(10f, 0f, 10f), Quaternion.Identity);

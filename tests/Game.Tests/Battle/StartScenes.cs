@@ -3,6 +3,7 @@ using Hullbreaker.Battle;
 using Hullbreaker.CameraViews;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
+using Hullbreaker.Game.Tests.Support;
 using Hullbreaker.Platform;
 
 namespace Hullbreaker.Game.Tests.Battle;
@@ -53,6 +54,8 @@ public static class StartScenes
     /// <summary>An online room that is ready when told, and whose networked creation always fails.</summary>
     public sealed class FakeRoom : GameScript.IOnlineRoom
     {
+        public FakeRoom() => StandInVesselNetwork.plugIn();
+
         public bool isReadyInRoom { get; set; } = true;
         public GameObject instantiate(string templatePath, Vector3 position, Quaternion rotation) => null;
     }
