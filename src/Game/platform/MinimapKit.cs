@@ -39,6 +39,7 @@ public static class MinimapKit
         camera.OrthographicSize = MapHalfSize;
         camera.Depth = -10f;
         cameraObject.AddComponent<MinimapCameraPlacement>();
+        cameraObject.AddComponent<MinimapRefresh>();
         var view = cameraObject.AddComponent<MinimapView>();
         view.mapCamera = camera;
 

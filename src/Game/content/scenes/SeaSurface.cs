@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hullbreaker.Engine;
+using Hullbreaker.Quality;
 
 namespace Hullbreaker.Content;
 
@@ -8,13 +9,18 @@ namespace Hullbreaker.Content;
 /// out to the horizon around it. The grid keeps to a fixed lattice of the world as it follows the
 /// camera, so the waves do not swim; its waves die away towards its rim, where it meets the ring.
 /// From below the same surface shows its underside in a lighter colour. The waves are moved only
-/// when a window draws them: a headless run has nobody to look.
+/// when a window draws them: a headless run has nobody to look. The quality level's wave detail
+/// sets how fine the grid is and how many of the waves it carries; a change of level rebuilds it.
 /// </summary>
 public sealed class SeaSurface : Component
 {
-    public const int Cells = 72;
-    public const float CellSize = 5f;
+    /// <summary>The grid's width; every level keeps it, so the ring round it never changes.</summary>
+    public const float GridSize = 360f;
     public const float HorizonRadius = 6000f;
+
+    // Cells across the grid at wave detail 1, 2 and 3: every cell of the finest grid is moved
+    // each frame, and the coarser ones cost a half and a quarter of it.
+    private static readonly int[] CellsAtDetail = { 36, 48, 72 };
 
     // Foam spreads to this many times its first width with each second of age.
     private const float FoamSpread = 0.5f;
@@ -40,6 +46,19 @@ public sealed class SeaSurface : Component
     private VesselWakes _wakes;
     private Transform _nearTransform;
     private Transform _farTransform;
+    private MeshRenderer _nearRenderer;
+    private MeshRenderer _nearUnderRenderer;
+    private int _detail;
+    private int _shortWavesLeftOut;
+
+    /// <summary>Cells across the grid now.</summary>
+    public int Cells { get; private set; }
+
+    /// <summary>The side of a cell, in metres.</summary>
+    public float CellSize => GridSize / Cells;
+
+    /// <summary>The waves the grid sums now, the longest first.</summary>
+    public int WaveCount => Math.Max(1, waves.Count - _shortWavesLeftOut);
 
     protected override void Awake()
     {
@@ -51,11 +70,22 @@ public sealed class SeaSurface : Component
 
     protected override void LateUpdate()
     {
+        // One field read a frame, so a change of level is picked up wherever it was made.
+        if (QualityManager.settings.waveDetail != _detail) rebuildNear();
         if (!Window.IsOpen) return;
         var camera = Camera.Main;
         if (camera == null) return;
         follow(camera.Transform.Position);
         animate(Time.GameTime);
+    }
+
+    /// <summary>Wave detail 3 carries every wave on the finest grid; each step down drops the shortest wave left and coarsens the grid.</summary>
+    private void detailFromQuality()
+    {
+        _detail = QualityManager.settings.waveDetail;
+        int level = Math.Clamp(_detail, 1, CellsAtDetail.Length);
+        Cells = CellsAtDetail[level - 1];
+        _shortWavesLeftOut = CellsAtDetail.Length - level;
     }
 
     /// <summary>Moves the grid and the ring under the camera, in whole steps of the lattice.</summary>
@@ -74,6 +104,7 @@ public sealed class SeaSurface : Component
         float half = Cells * CellSize * 0.5f;
         float span = MathF.Max(waves.MaxHeight, 1e-3f);
         int n = Cells + 1;
+        int waveCount = WaveCount;
         for (int i = 0; i < n; i++)
         {
             float x = -half + i * CellSize;
@@ -82,7 +113,7 @@ public sealed class SeaSurface : Component
                 int v = i * n + j;
                 float z = -half + j * CellSize;
                 float f = _fade[v];
-                float h = f * waves.Sample(origin.X + x, origin.Z + z, time, out float sx, out float sz);
+                float h = f * waves.Sample(origin.X + x, origin.Z + z, time, waveCount, out float sx, out float sz);
                 _vertices[v] = new Vector3(x, h, z);
                 _normals[v] = Vector3.Normalize(new Vector3(-f * sx, 1f, -f * sz));
                 _colors[v] = waterColour(h / span);
@@ -163,6 +194,28 @@ public sealed class SeaSurface : Component
 
     private void buildNear()
     {
+        buildNearMeshes();
+        var near = GameObject.Create("SeaNear", Transform);
+        near.Layer = GameObject.Layer;
+        _nearTransform = near.Transform;
+        // See-through, so a submarine just under the surface still shows from above.
+        _nearRenderer = renderer(near, _near, surfaceMaterial("Sea"));
+        var below = GameObject.Create("SeaNearUnder", _nearTransform);
+        below.Layer = GameObject.Layer;
+        _nearUnderRenderer = renderer(below, _nearUnder, undersideMaterial());
+    }
+
+    /// <summary>The grid again at the level's detail, in the same renderers (the view under water keeps hold of them).</summary>
+    private void rebuildNear()
+    {
+        buildNearMeshes();
+        _nearRenderer.Mesh = _near;
+        _nearUnderRenderer.Mesh = _nearUnder;
+    }
+
+    private void buildNearMeshes()
+    {
+        detailFromQuality();
         int n = Cells + 1;
         _vertices = new Vector3[n * n];
         _normals = new Vector3[n * n];
@@ -197,15 +250,6 @@ public sealed class SeaSurface : Component
             }
         _near = new Mesh(_vertices, top, _normals, null, _colors, "SeaNear");
         _nearUnder = new Mesh(_vertices, under, _normals, null, null, "SeaNearUnder");
-
-        var near = GameObject.Create("SeaNear", Transform);
-        near.Layer = GameObject.Layer;
-        _nearTransform = near.Transform;
-        // See-through, so a submarine just under the surface still shows from above.
-        renderer(near, _near, surfaceMaterial("Sea"));
-        var below = GameObject.Create("SeaNearUnder", _nearTransform);
-        below.Layer = GameObject.Layer;
-        renderer(below, _nearUnder, undersideMaterial());
     }
 
     /// <summary>The colour of deep water, seen through the surface where nothing else lies beneath it.</summary>
@@ -219,7 +263,7 @@ public sealed class SeaSurface : Component
 
     private void buildFar()
     {
-        float hole = Cells * CellSize * 0.5f;
+        float hole = GridSize * 0.5f;
         float r = HorizonRadius;
         // Four corners of the hole and four of the outer square, joined in four trapezoids.
         var vertices = new[]
@@ -264,10 +308,11 @@ public sealed class SeaSurface : Component
 
     private Material undersideMaterial() => new(look.underside, "SeaUnderside") { Unlit = true };
 
-    private static void renderer(GameObject go, Mesh mesh, Material material)
+    private static MeshRenderer renderer(GameObject go, Mesh mesh, Material material)
     {
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = material;
+        return r;
     }
 }

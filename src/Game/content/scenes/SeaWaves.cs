@@ -3,6 +3,7 @@ namespace Hullbreaker.Content;
 /// <summary>
 /// The sea's swell as a sum of a few long-crested waves of different lengths and headings. Each
 /// runs at the deep-water speed of its length (ω² = g·k), so long swells roll faster than chop.
+/// The waves are kept longest first, so that a coarser sea can sum only the longest few.
 /// </summary>
 public sealed class SeaWaves
 {
@@ -19,20 +20,25 @@ public sealed class SeaWaves
     public SeaWaves(float[] lengths, float[] amplitudes, float[] headings)
     {
         int n = lengths.Length;
-        _amplitude = (float[])amplitudes.Clone();
+        _amplitude = new float[n];
         _k = new float[n];
         _omega = new float[n];
         _dirX = new float[n];
         _dirZ = new float[n];
         _phase = new float[n];
-        for (int i = 0; i < n; i++)
+        var longestFirst = new int[n];
+        for (int i = 0; i < n; i++) longestFirst[i] = i;
+        Array.Sort(longestFirst, (a, b) => lengths[b].CompareTo(lengths[a]));
+        for (int w = 0; w < n; w++)
         {
-            _k[i] = 2f * MathF.PI / lengths[i];
-            _omega[i] = MathF.Sqrt(Gravity * _k[i]);
+            int i = longestFirst[w];
+            _amplitude[w] = amplitudes[i];
+            _k[w] = 2f * MathF.PI / lengths[i];
+            _omega[w] = MathF.Sqrt(Gravity * _k[w]);
             float h = headings[i] * MathF.PI / 180f;
-            _dirX[i] = MathF.Sin(h);
-            _dirZ[i] = MathF.Cos(h);
-            _phase[i] = i * 1.7f;
+            _dirX[w] = MathF.Sin(h);
+            _dirZ[w] = MathF.Cos(h);
+            _phase[w] = i * 1.7f;
         }
         MaxHeight = 0f;
         for (int i = 0; i < n; i++) MaxHeight += _amplitude[i];
@@ -41,13 +47,21 @@ public sealed class SeaWaves
     /// <summary>The highest a crest can reach (all waves in step).</summary>
     public float MaxHeight { get; }
 
+    /// <summary>How many waves the swell is made of.</summary>
+    public int Count => _k.Length;
+
     /// <summary>The surface height at (x, z) and its slopes along x and z.</summary>
-    public float Sample(float x, float z, float time, out float slopeX, out float slopeZ)
+    public float Sample(float x, float z, float time, out float slopeX, out float slopeZ) =>
+        Sample(x, z, time, _k.Length, out slopeX, out slopeZ);
+
+    /// <summary>The same from the <paramref name="longest"/> longest waves alone: the shorter ones would only shimmer on a coarse grid.</summary>
+    public float Sample(float x, float z, float time, int longest, out float slopeX, out float slopeZ)
     {
         float h = 0f;
         slopeX = 0f;
         slopeZ = 0f;
-        for (int i = 0; i < _k.Length; i++)
+        int n = Math.Min(longest, _k.Length);
+        for (int i = 0; i < n; i++)
         {
             float arg = _k[i] * (_dirX[i] * x + _dirZ[i] * z) - _omega[i] * time + _phase[i];
             var (s, c) = MathF.SinCos(arg);
