@@ -29,6 +29,12 @@ public static class Input
     /// <summary>The back key (Escape on a desktop) went down this frame.</summary>
     public static bool BackKeyPressed => Tracker.BackKeyPressed;
 
+    /// <summary>
+    /// Answers the back key for the rest of the frame: true when it went down this frame, and then
+    /// nobody after the caller sees it (an open overlay closes, the page under it stays).
+    /// </summary>
+    public static bool TakeBackKey() => Tracker.TakeBackKey();
+
     /// <summary>The pointer's position in bottom-left pixels (the mouse in a window).</summary>
     public static Vector2 MousePosition => Tracker.PointerPosition;
 

@@ -35,6 +35,13 @@ internal sealed class InputSystem : IEngineSystem
 
     public int TouchCount => _touches.Count;
     public bool BackKeyPressed { get; private set; }
+
+    public bool TakeBackKey()
+    {
+        bool pressed = BackKeyPressed;
+        BackKeyPressed = false;
+        return pressed;
+    }
     public Vector2 PointerPosition { get; private set; }
     public Vector2 ViewDrag { get; private set; }
     public float ScrollSteps { get; private set; }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hullbreaker.Engine;
+using Hullbreaker.Platform;
 using Hullbreaker.Quality;
 
 namespace Hullbreaker.Controls;
@@ -29,17 +30,24 @@ public sealed class DesktopControls : Component
     private const float DeadZone = 0.12f;
 
     private ThrottleStickScript _throttle;
+    private TacticalMap _map;
     private bool _steering;
     private bool _throttling;
 
     // The scene's lever, once the whole scene is built; menus have none and only take screenshots.
-    protected override void Start() => _throttle = GameObject.FindAnyObjectOfType<ThrottleStickScript>();
+    protected override void Start()
+    {
+        _throttle = GameObject.FindAnyObjectOfType<ThrottleStickScript>();
+        _map = GameObject.FindAnyObjectOfType<TacticalMap>();
+    }
 
     protected override void Update()
     {
         if (KeyBindings.wasPressed(ControlAction.Screenshot)) takeScreenshot();
         if (KeyBindings.wasPressed(ControlAction.Fullscreen) || altEnter()) DisplaySettings.toggleFullscreen();
         if (_throttle == null) return;
+        // Before any page sees it (this runs first): Esc over the open map closes the map, not the battle.
+        if (_map != null && _map.isOpen && Input.TakeBackKey()) _map.close();
 
         throttle();
         steer();

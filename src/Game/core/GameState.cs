@@ -36,6 +36,8 @@ internal static class GameState
         Online.OnlineSettings.reset();
         Quality.PerformanceUtilScript.avgFPS = 0f;
         ShotCounter.reset();
+        TorpedoScript.resetForTests();
+        TorpedoTracks.reset();
         InGameUI.GameEarnings.startGame();
         AI.NavigationManager.reset();
     }

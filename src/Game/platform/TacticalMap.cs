@@ -12,8 +12,9 @@ namespace Hullbreaker.Platform;
 /// above over the game screen and takes it away again. A camera looking straight down from above
 /// the highest land draws the land on a flat sea of the map's own (the small map's marks are not
 /// on its layers); over that picture every vessel and fort in play is marked by its shape and colour along
-/// its heading, and the checkpoints by rings, the gate to sail for bright, the places a gate can
-/// come up faint. The battle goes on while the map is open.
+/// its heading, the checkpoints by rings, the gate to sail for bright, the places a gate can
+/// come up faint, and the last known torpedo tracks. The battle goes on while the map is open;
+/// the back key (Esc) closes it before any page sees it.
 /// </summary>
 public sealed class TacticalMap : Component
 {
@@ -37,6 +38,7 @@ public sealed class TacticalMap : Component
     private static readonly Color Frame = new(0.02f, 0.05f, 0.08f, 0.95f);
     private static readonly Color NextGate = new(1f, 0.85f, 0.1f);
     private static readonly Color GatePlace = new(1f, 0.85f, 0.1f, 0.35f);
+    private static readonly Color LegendFrame = new(0.02f, 0.05f, 0.08f, 0.8f);
 
     /// <summary>A mark as drawn: what it is, where on the screen, its bow as a screen direction.</summary>
     public readonly record struct Mark(MapMarkKind kind, bool friendly, Vector2 at, Vector2 bow);
@@ -68,6 +70,7 @@ public sealed class TacticalMap : Component
         camera.Enabled = false;
         var map = go.AddComponent<TacticalMap>();
         map.mapCamera = camera;
+        go.AddComponent<TorpedoTracks>();
 
         MinimapKit.flatSea("TacticalMapSea", GameLayers.TacticalMap, seaColour);
         return map;
@@ -194,6 +197,7 @@ public sealed class TacticalMap : Component
         float ring = r.Width * MarkShare * 0.45f;
         foreach (var p in _gatePlaces) MapMarks.ring(p, ring * 0.7f, 1.5f, GatePlace);
         foreach (var p in _gates) MapMarks.ring(p, ring, 3f, NextGate);
+        drawTorpedoTracks(r.Width);
         // The player's mark last, on top of the others.
         for (int pass = 0; pass < 2; pass++)
             foreach (var m in _marks)
@@ -208,27 +212,75 @@ public sealed class TacticalMap : Component
         drawLegend(r);
     }
 
+    // Ours solid, the enemy's dashed, so they differ by more than colour; older tracks fade.
+    private void drawTorpedoTracks(float mapSide)
+    {
+        float now = Time.GameTime;
+        foreach (var t in TorpedoTracks.tracks)
+        {
+            if (!t.inUse || t.count == 0) continue;
+            var colour = trackColour(t.friendly, t.ended ? 1f - 0.6f * Math.Clamp((now - t.endedAt) / TorpedoTracks.KeptAfterEnd, 0f, 1f) : 1f);
+            var from = toScreen(t.point(0));
+            for (int i = 1; i < t.count; i++)
+            {
+                var to = toScreen(t.point(i));
+                if (t.friendly || i % 2 == 1) Draw2D.Line(from, to, 2f, colour);
+                from = to;
+            }
+            float mark = mapSide * 0.006f + 2f;
+            if (t.ended)
+            {
+                // Where it burst (or was last seen).
+                Draw2D.Line(from - new Vector2(mark, mark), from + new Vector2(mark, mark), 2f, colour);
+                Draw2D.Line(from - new Vector2(mark, -mark), from + new Vector2(mark, -mark), 2f, colour);
+            }
+            else
+            {
+                MapMarks.ring(from, mark, 2.5f, colour, 10);
+            }
+        }
+    }
+
+    private static Color trackColour(bool friendly, float alpha)
+    {
+        var c = friendly ? TrackOurs : MapMarks.EnemyColour;
+        return new Color(c.R, c.G, c.B, alpha);
+    }
+
+    private static readonly Color TrackOurs = new(0.75f, 0.95f, 1f);
+
     private static readonly (MapMarkKind kind, bool friendly, string name)[] Legend =
     {
         (MapMarkKind.Player, true, "You"), (MapMarkKind.Friend, true, "Friend"), (MapMarkKind.Enemy, false, "Enemy"),
         (MapMarkKind.Fort, false, "Enemy fort"), (MapMarkKind.Fort, true, "Friendly fort"),
     };
 
-    // Beside the map on the right, or over its right edge on a narrow screen.
+    private const float LegendRow = 26f, LegendWidth = 156f;
+
+    // In the map's lower left corner, which is sea (the world is framed with a margin): beside the
+    // map, on a wide screen, the game screen's weapon column would cover it.
     private static void drawLegend(Rect map)
     {
-        float x = MathF.Min(map.X + map.Width + 16f, Screen.Width - 160f), y = map.Y + 8f, size = 18f;
-        Draw2D.FillRect(x - 6f, y - 6f, 160f, 34f * (Legend.Length + 1) + 8f, Frame);
+        int rows = Legend.Length + 3;
+        float x = map.X + 12f, y = map.Y + map.Height - 10f - rows * LegendRow, size = 15f;
+        Draw2D.FillRect(x - 6f, y - 4f, LegendWidth, rows * LegendRow + 6f, LegendFrame);
         foreach (var (kind, friendly, name) in Legend)
         {
-            var at = new Vector2(x + 12f, y + 14f);
+            var at = new Vector2(x + 10f, y + LegendRow * 0.5f);
             MapMarks.fill(kind, at, new Vector2(0f, -1f), size * 1.35f, MapMarks.EdgeColour);
             MapMarks.fill(kind, at, new Vector2(0f, -1f), size, MapMarks.colour(kind, friendly));
-            GUI.Label(new Rect(x + 30f, y + 4f, 120f, 22f), name);
-            y += 34f;
+            GUI.Label(new Rect(x + 28f, y + 2f, 120f, 22f), name);
+            y += LegendRow;
         }
-        MapMarks.ring(new Vector2(x + 12f, y + 14f), 8f, 3f, NextGate);
-        GUI.Label(new Rect(x + 30f, y + 4f, 120f, 22f), "Checkpoint");
-        GUI.Label(new Rect(map.X + map.Width - 150f, map.Y + map.Height - 26f, 150f, 22f), "M: close map");
+        MapMarks.ring(new Vector2(x + 10f, y + LegendRow * 0.5f), 7f, 3f, NextGate);
+        GUI.Label(new Rect(x + 28f, y + 2f, 120f, 22f), "Checkpoint");
+        y += LegendRow;
+        Draw2D.Line(new Vector2(x, y + LegendRow * 0.5f), new Vector2(x + 20f, y + LegendRow * 0.5f), 2f, TrackOurs);
+        GUI.Label(new Rect(x + 28f, y + 2f, 120f, 22f), "Our torpedo");
+        y += LegendRow;
+        for (int d = 0; d < 3; d++)
+            Draw2D.Line(new Vector2(x + d * 8f, y + LegendRow * 0.5f), new Vector2(x + d * 8f + 4f, y + LegendRow * 0.5f), 2f, MapMarks.EnemyColour);
+        GUI.Label(new Rect(x + 28f, y + 2f, 120f, 22f), "Enemy torpedo");
+        GUI.Label(new Rect(map.X + map.Width - 190f, map.Y + map.Height - 26f, 190f, 22f), "M or Esc: close map");
     }
 }

@@ -60,6 +60,13 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
 
     private BoxCollider _hull;
 
+    private static readonly List<TorpedoScript> Running = new();
+
+    /// <summary>The torpedoes in the water (and those whose burst is still playing), for the tactical map's tracks.</summary>
+    public static IReadOnlyList<TorpedoScript> running => Running;
+
+    internal static void resetForTests() => Running.Clear();
+
     public bool isPlayersTorpedo() => launcherLayer == GameLayers.Player;
 
     public bool isSmart() => torpedoBehaviour == TorpedoBehaviour.Smart;
@@ -73,6 +80,7 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
 
     protected override void OnEnable()
     {
+        Running.Add(this);
         if (isPlayersTorpedo())
         {
             // The player's torpedoes turn faster and run faster than the computer's.
@@ -86,6 +94,8 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
         if (isSmart() && targetTransform != null) Transform.LookAt(targetTransform.Position);
         if (isPlayersTorpedo() && thisAudioSource != null) thisAudioSource.PlayOneShot(startClip);
     }
+
+    protected override void OnDisable() => Running.Remove(this);
 
     protected override void FixedUpdate()
     {
