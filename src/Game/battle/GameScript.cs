@@ -92,6 +92,10 @@ public sealed class GameScript : Component
         GameObject vesselObject = null;
         if (GameManager.isOnline() && onlineRoom != null)
         {
+            // Without it every vessel of this game would sail as an offline one: unseen by the
+            // other players, sending nothing, its copies nameless.
+            if (!VesselNetwork.isPlugged)
+                Log.Error("game start: an online game without online play's vessel network; the vessels will sail as offline ones");
             vesselObject = onlineRoom.instantiate(path, Vector3.Zero, Quaternion.Identity);
             if (vesselObject == null) Log.Error("game start: the networked creation of " + path + " failed; the vessel is local only");
         }

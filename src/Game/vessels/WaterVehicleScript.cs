@@ -51,8 +51,6 @@ public partial class WaterVehicleScript : AbstractWaterObjectScript, IWaterVesse
     {
         base.Awake();
         networkView = VesselNetwork.current.findNetworkView(this);
-        if (GameManager.isOnline() && !VesselNetwork.isPlugged)
-            Log.Error($"{Name}: an online game without online play's vessel network; this vessel sails as an offline one that no other player sees, sends nothing and shows no owner");
         effects.prepareEffects();
         if (thisRigidbody && points.centerOfMass)
             // Only the height: a submarine's centre of mass stays on its centre line and amidships.

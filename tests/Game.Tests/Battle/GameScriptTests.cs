@@ -133,6 +133,17 @@ public sealed class GameScriptTests : IDisposable
     }
 
     [Fact]
+    public void An_online_start_without_the_vessel_network_says_so_instead_of_sailing_offline_quietly()
+    {
+        LoggedErrors.Expect("networked creation");
+        LoggedErrors.Expect("without online play's vessel network");
+        GameScript.onlineRoom = new StartScenes.FakeRoom(plugsVesselNetwork: false);
+        _run.load(StartScenes.register("online-unplugged", GameManager.GameType.ONLINE_ARENA, StartScenes.onlineStarts()));
+        _run.step(2);
+        Assert.Contains(_run.errors, line => line.Contains("without online play's vessel network"));
+    }
+
+    [Fact]
     public void A_scene_start_counts_no_spawned_vessels_left_from_the_last_game()
     {
         GameManager.instance.createdCharactersCount = 4;

@@ -51,10 +51,16 @@ public static class StartScenes
         return starts;
     }
 
-    /// <summary>An online room that is ready when told, and whose networked creation always fails.</summary>
+    /// <summary>
+    /// An online room that is ready when told, and whose networked creation always fails. Like
+    /// online play it plugs in a vessel network, unless told to leave that out.
+    /// </summary>
     public sealed class FakeRoom : GameScript.IOnlineRoom
     {
-        public FakeRoom() => StandInVesselNetwork.plugIn();
+        public FakeRoom(bool plugsVesselNetwork = true)
+        {
+            if (plugsVesselNetwork) StandInVesselNetwork.plugIn();
+        }
 
         public bool isReadyInRoom { get; set; } = true;
         public GameObject instantiate(string templatePath, Vector3 position, Quaternion rotation) => null;

@@ -3,7 +3,6 @@ using Hullbreaker.Battle;
 using Hullbreaker.Content;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
-using Hullbreaker.Tests;
 using Hullbreaker.Vessels;
 using Xunit;
 using static Hullbreaker.Core.GameManager;
@@ -55,21 +54,5 @@ public sealed class VesselLifecycleTests : IDisposable
         Assert.Same(steered.behaviourScript, steered.GetComponent<TestBehaviour>());
         Assert.True(drifting.behaviourScript == null, "a type no class is registered for should create no behaviour");
         Assert.Equal((0f, 0f, 0f), (steered.behaviourScript.roll, steered.behaviourScript.pitch, steered.behaviourScript.thrust));
-    }
-
-    [Theory]
-    [InlineData(GameType.FREE, false)]
-    [InlineData(GameType.BATTLE, false)]
-    [InlineData(GameType.ONLINE_ARENA, true)]
-    [InlineData(GameType.ONLINE_BATTLE, true)]
-    public void A_vessel_in_an_online_game_without_the_vessel_network_says_so_loudly(GameType type, bool online)
-    {
-        GameManager.instance.gameType = type;
-        if (online) LoggedErrors.Expect("without online play's vessel network");
-        _sea.launch<SubmarineScript>(SubmarineTemplates.ComputerFolder + "Kilo Class", new Vector3(0f, -20f, 0f));
-        _sea.step(VesselSea.FrameTime);
-
-        bool said = LoggedErrors.InThisTest.Any(e => e.Contains("without online play's vessel network"));
-        Assert.True(said == online, online ? "an online vessel that would quietly sail offline should log an error" : "offline play needs no vessel network");
     }
 }
