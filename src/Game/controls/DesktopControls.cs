@@ -43,6 +43,11 @@ public sealed class DesktopControls : Component
 
     protected override void Update()
     {
+        if (KeyCapture.active)
+        {
+            KeyCapture.takeBackKey();
+            return;
+        }
         if (KeyBindings.wasPressed(ControlAction.Screenshot)) takeScreenshot();
         if (KeyBindings.wasPressed(ControlAction.Fullscreen) || altEnter()) DisplaySettings.toggleFullscreen();
         if (_throttle == null) return;

@@ -102,16 +102,23 @@ public static class KeyBindings
         return conflict;
     }
 
-    public static void rebindPad(ControlAction action, PadButton button)
+    /// <summary>
+    /// Binds <paramref name="button"/> to <paramref name="action"/> and stores it. An action that
+    /// had the button gets this action's old one instead (or none); returns that action, or null.
+    /// </summary>
+    public static ControlAction? rebindPad(ControlAction action, PadButton button)
     {
+        ControlAction? conflict = null;
         foreach (var other in Enum.GetValues<ControlAction>())
             if (other != action && padOf(other) == button)
             {
+                conflict = other;
                 Prefs.SetString(PadPrefix + other, padOf(action)?.ToString() ?? "");
                 _pad.Remove(other);
             }
         Prefs.SetString(PadPrefix + action, button.ToString());
         _pad.Remove(action);
+        return conflict;
     }
 
     /// <summary>Every binding, both axes and the sensitivity back to their defaults.</summary>

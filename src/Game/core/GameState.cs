@@ -27,6 +27,7 @@ internal static class GameState
         SaveProblemNotice.reset();
         InputManager.resetForTests();
         KeyBindings.reset();
+        KeyCapture.reset();
         CameraZoom.resetForTests();
         GameScript.onlineRoom = null;
         RemoteShots.sender = null;
