@@ -50,13 +50,22 @@ public static class ArcticBattleScene
         snowFrom = 20f,
     };
 
+    private static readonly IslandSite[] Islands =
+    {
+        new("FrostIsland", new Vector2(-620f, 600f), 220f, 70f, 61),
+        new("BearIsland", new Vector2(700f, 900f), 260f, 95f, 67),
+        new("SealRock", new Vector2(120f, -420f), 90f, 28f, 71),
+    };
+
+    // The polar wind off the ice to the north.
+    private const float WindBearing = 10f;
+
     private static void Build()
     {
         var look = Look();
         var land = BattleWorld.begin(look);
-        Landforms.island(land, "FrostIsland", new Vector2(-620f, 600f), 220f, 70f, 61, look);
-        Landforms.island(land, "BearIsland", new Vector2(700f, 900f), 260f, 95f, 67, look);
-        Landforms.island(land, "SealRock", new Vector2(120f, -420f), 90f, 28f, 71, look);
+        foreach (var i in Islands) Landforms.island(land, i, look);
+        WeatherVanes.onIslands(land, Islands, WindBearing);
         WorldForts.arcticBattle();
 
         // The ice keeps a clear pool around the start so the player's boat does not start on a floe.

@@ -15,11 +15,39 @@ public static class Landforms
     /// <summary>An island of about <paramref name="radius"/> metres rising to about <paramref name="peak"/> metres.</summary>
     public static GameObject island(Transform parent, string name, Vector2 centre, float radius, float peak, int seed, WorldLook look)
     {
+        var (corner, cells, cell) = islandGrid(centre, radius);
+        return TerrainPatch.build(name, parent, corner, cells, cells, cell,
+            (x, z) => islandHeight(x - centre.X, z - centre.Y, radius, peak, seed), look);
+    }
+
+    public static GameObject island(Transform parent, in IslandSite site, WorldLook look) =>
+        island(parent, site.name, site.centre, site.radius, site.peak, site.seed, look);
+
+    /// <summary>
+    /// The highest point of an island's land as it is drawn: a corner of its grid, where the drawn
+    /// ground passes exactly through the height, so what stands there stands on the ground.
+    /// </summary>
+    public static Vector3 islandSummit(Vector2 centre, float radius, float peak, int seed)
+    {
+        var (corner, cells, cell) = islandGrid(centre, radius);
+        var best = new Vector3(centre.X, islandHeight(0f, 0f, radius, peak, seed), centre.Y);
+        for (int i = 0; i <= cells; i++)
+            for (int j = 0; j <= cells; j++)
+            {
+                float x = corner.X + i * cell, z = corner.Y + j * cell;
+                float h = islandHeight(x - centre.X, z - centre.Y, radius, peak, seed);
+                if (h > best.Y) best = new Vector3(x, h, z);
+            }
+        return best;
+    }
+
+    // An island's grid reaches past its ragged shore to the shelf, in cells fine enough for its size.
+    private static (Vector2 corner, int cells, float cell) islandGrid(Vector2 centre, float radius)
+    {
         float extent = radius * 1.45f;
         float cell = MathF.Max(4f, radius / 26f);
         int cells = (int)MathF.Ceiling(2f * extent / cell);
-        return TerrainPatch.build(name, parent, centre - new Vector2(extent, extent), cells, cells, cell,
-            (x, z) => islandHeight(x - centre.X, z - centre.Y, radius, peak, seed), look);
+        return (centre - new Vector2(extent, extent), cells, cell);
     }
 
     public static float islandHeight(float dx, float dz, float radius, float peak, int seed)

@@ -19,6 +19,17 @@ public static class OceanBattleScene
         return look;
     }
 
+    private static readonly IslandSite[] Islands =
+    {
+        new("PalmIsland", new Vector2(-560f, 430f), 170f, 42f, 41),
+        new("HookIsland", new Vector2(640f, 280f), 140f, 30f, 43),
+        new("BastionIsland", new Vector2(180f, 1350f), 230f, 85f, 47),
+        new("ReefIsland", new Vector2(-250f, -700f), 120f, 25f, 53),
+    };
+
+    // A trade wind from the east.
+    private const float WindBearing = 100f;
+
     public static readonly Vector2[] MidSeaLoop =
     {
         new(0f, -250f), new(350f, 0f), new(300f, 650f), new(-200f, 800f), new(-200f, 250f),
@@ -28,10 +39,8 @@ public static class OceanBattleScene
     {
         var look = Look();
         var land = BattleWorld.begin(look);
-        Landforms.island(land, "PalmIsland", new Vector2(-560f, 430f), 170f, 42f, 41, look);
-        Landforms.island(land, "HookIsland", new Vector2(640f, 280f), 140f, 30f, 43, look);
-        Landforms.island(land, "BastionIsland", new Vector2(180f, 1350f), 230f, 85f, 47, look);
-        Landforms.island(land, "ReefIsland", new Vector2(-250f, -700f), 120f, 25f, 53, look);
+        foreach (var i in Islands) Landforms.island(land, i, look);
+        WeatherVanes.onIslands(land, Islands, WindBearing);
         WorldForts.oceanBattle();
 
         // A loop through the open water between the islands, for vessels that patrol the battle.

@@ -20,6 +20,9 @@ public static class OceanScene
 
     private const float CoastZ = 2600f;
 
+    // The wind comes in from the open sea to the south-west.
+    private const float WindBearing = 215f;
+
     private static readonly IslandSite[] Islands =
     {
         new("GullIsland", new Vector2(380f, 1650f), 170f, 46f, 3),
@@ -41,7 +44,8 @@ public static class OceanScene
         var look = Look();
         var land = WorldKit.begin(GameManager.GameType.FREE, look);
         Landforms.northCoast(land, "Mainland", -3200f, 3200f, CoastZ, 700f, 95f, 11, look);
-        foreach (var i in Islands) Landforms.island(land, i.name, i.centre, i.radius, i.peak, i.seed, look);
+        foreach (var i in Islands) Landforms.island(land, i, look);
+        WeatherVanes.onIslands(land, Islands, WindBearing);
         WorldForts.ocean();
 
         var start = WorldKit.marker(GameScript.FirstStartPositionName, FirstStart, FirstHeading);

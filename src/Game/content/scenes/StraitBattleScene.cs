@@ -50,12 +50,16 @@ public static class StraitBattleScene
         snowFrom = 200f,
     };
 
+    private static readonly IslandSite MidChannelRock = new("MidChannelRock", new Vector2(40f, 620f), 45f, 18f, 83);
+
     private static void Build()
     {
         var look = Look();
         var land = BattleWorld.begin(look);
         Landforms.strait(land, 0f, ChannelHalfWidth, -900f, 2400f, 520f, 120f, 81, look);
-        Landforms.island(land, "MidChannelRock", new Vector2(40f, 620f), 45f, 18f, 83, look);
+        Landforms.island(land, MidChannelRock, look);
+        // The wind funnels down the strait from the north.
+        WeatherVanes.onIslands(land, new[] { MidChannelRock }, 0f);
         WorldForts.straitBattle();
 
         BattleWorld.finish(look, new Vector3(0f, 0f, -450f), 0f,
