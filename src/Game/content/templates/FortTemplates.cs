@@ -108,12 +108,16 @@ public static class FortTemplates
         box.Size = size;
     }
 
+    private const float FortShockSize = 1.5f;
+
     private static void explosion(GameObject root, float height)
     {
         var blast = FortBlastEffect.create(CastleScript.BigExplosionName);
         blast.Transform.SetParent(root.Transform, worldPositionStays: false);
         // Where the fort's top will be once it has settled into the ground.
         blast.Transform.LocalPosition = new Vector3(0f, height * 0.6f + CastleScript.SinkDistance, 0f);
+        // The shock ring runs out over the ground the fort stood on.
+        ShockRingEffect.add(blast, FortShockSize, onWater: false, new Vector3(0f, -height * 0.6f + 0.5f, 0f));
         blast.SetActive(false);
         root.GetComponent<CastleScript>().bigExplosion = blast;
     }
