@@ -5,6 +5,9 @@ namespace Hullbreaker.Engine;
 /// its vertices, so the sun and ambient light are worked out per vertex and only point lights (a
 /// flash on a large sea triangle) per pixel, and only when there are any. Fog is linear in the
 /// depth along the camera's view, which interpolates exactly across a triangle.
+/// The lit fragment shader comes in variants: with or without a picture, and with or without the
+/// point lights. A software renderer pays for the lights' loop on every pixel even when it runs
+/// no times, so a pass without flashes draws with the variant that has none.
 /// Raylib fills the standard inputs (mvp, matModel, matNormal, colDiffuse, texture0).
 /// </summary>
 internal static class ShaderSources
@@ -73,13 +76,18 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 albedo = texture(texture0, uv) * colDiffuse * tint;
+        #else
+            vec4 albedo = colDiffuse * tint;
+        #endif
             vec3 rgb = albedo.rgb;
             if (unlit < 0.5)
             {
                 // The view mirrors the world, so OpenGL's front faces are our back faces.
                 vec3 light = gl_FrontFacing ? sunLightBack : sunLight;
                 vec3 n = gl_FrontFacing ? -worldNormal : worldNormal;
+            #ifdef POINT_LIGHTS
                 for (int i = 0; i < pointCount; i++)
                 {
                     vec3 d = pointPos[i].xyz - worldPos;
@@ -87,6 +95,7 @@ internal static class ShaderSources
                     float fall = clamp(1.0 - dist / pointPos[i].w, 0.0, 1.0);
                     light += pointColor[i] * (fall * fall) * max(dot(n, d / max(dist, 0.0001)), 0.0);
                 }
+            #endif
                 rgb *= light;
                 rgb += rimLight * rim;
             }
@@ -95,6 +104,13 @@ internal static class ShaderSources
             finalColor = vec4(mix(rgb, fogColor, f), albedo.a);
         }
         """;
+
+    /// <summary>The lit fragment shader with or without its picture and its point lights.</summary>
+    public static string LitFragmentFor(bool textured, bool pointLights)
+    {
+        string defines = (textured ? "#define TEXTURED\n" : "") + (pointLights ? "#define POINT_LIGHTS\n" : "");
+        return LitFragment.Insert(LitFragment.IndexOf('\n') + 1, defines);
+    }
 
     // The view direction of each pixel from the camera's axes; the gradient runs by its height,
     // the sun is a soft disc with a glow, and fog thickens towards the horizon so the far sea
