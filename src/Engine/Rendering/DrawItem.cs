@@ -11,6 +11,9 @@ internal struct DrawItem
     public Material Material;
     public Matrix4x4 World;
     public float Distance;
+
+    /// <summary>Whether a point light of the pass reaches it, so that it is drawn with the lights' loop.</summary>
+    public bool InPointLight;
 }
 
 internal enum DrawKind : byte

@@ -67,7 +67,7 @@ internal sealed unsafe class QuadBatch
     }
 
     /// <summary>Draws what was added since <see cref="Begin"/> and returns the number of triangles.</summary>
-    public int Flush(SceneShader shader, Material material)
+    public int Flush(SceneShader shader, Material material, bool pointLights)
     {
         int n = _quads;
         _quads = 0;
@@ -78,7 +78,7 @@ internal sealed unsafe class QuadBatch
         fixed (byte* p = _colors) RL.Raylib.UpdateMeshBuffer(_mesh, 3, p, n * 16, 0);
         var part = _mesh;
         part.TriangleCount = n * 2;
-        shader.Draw(part, material, Matrix4x4.Identity);
+        shader.Draw(part, material, Matrix4x4.Identity, pointLights);
         return n * 2;
     }
 

@@ -7,12 +7,11 @@ namespace Hullbreaker.Engine;
 /// The lit shader every world surface is drawn with, and the Raylib material that carries it. It is
 /// built in four variants: with a picture for the textured surfaces or without one for the many
 /// that are only coloured (which then skip a filtered texture read on every pixel they cover), each
-/// with the point lights or without them for the passes that have no flash to show.
+/// with the point lights or without them for the surfaces that no flash reaches.
 /// </summary>
 internal sealed class SceneShader
 {
     private readonly Program[] _programs = new Program[4];
-    private bool _pointLights;
 
     private SceneShader()
     {
@@ -24,13 +23,15 @@ internal sealed class SceneShader
     /// <summary>What stays the same for every surface one camera draws.</summary>
     public void SetFrame(Vector3 cameraPosition, Vector3 cameraForward, FrameLighting lights)
     {
-        _pointLights = lights.PointCount > 0;
         for (int i = 0; i < _programs.Length; i++) _programs[i].SetFrame(cameraPosition, cameraForward, lights);
     }
 
-    /// <summary>Draws one mesh (already on the card) with a material at a world matrix (row-vector convention).</summary>
-    public void Draw(in RL.Mesh mesh, Material material, in Matrix4x4 world) =>
-        _programs[(material.Texture != null ? 1 : 0) | (_pointLights ? 2 : 0)].Draw(mesh, material, world);
+    /// <summary>
+    /// Draws one mesh (already on the card) with a material at a world matrix (row-vector convention),
+    /// with the pass's point lights where <paramref name="pointLights"/> says one reaches it.
+    /// </summary>
+    public void Draw(in RL.Mesh mesh, Material material, in Matrix4x4 world, bool pointLights) =>
+        _programs[(material.Texture != null ? 1 : 0) | (pointLights ? 2 : 0)].Draw(mesh, material, world);
 
     public void Unload()
     {

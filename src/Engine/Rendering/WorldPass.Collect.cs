@@ -26,7 +26,8 @@ internal sealed partial class WorldPass
             var drawn = r.MeshForDistance(camera.LodDistanceFor(distance));
             if (drawn == null || drawn.TriangleCount == 0) continue;
             var material = r.Material ?? MeshRenderer.DefaultMaterial;
-            (material.IsBlended ? _blended : _solid).Add(new DrawItem { Kind = DrawKind.Mesh, Source = r, Mesh = drawn, Material = material, World = world, Distance = distance });
+            bool lit = InPointLight(material, bounds);
+            (material.IsBlended ? _blended : _solid).Add(new DrawItem { Kind = DrawKind.Mesh, Source = r, Mesh = drawn, Material = material, World = world, Distance = distance, InPointLight = lit });
         }
 
         var emitters = RenderRegistry.Emitters;
@@ -36,7 +37,8 @@ internal sealed partial class WorldPass
             if (e.ParticleCount == 0 || !camera.DrawsLayer(e.GameObject.Layer)) continue;
             var bounds = ParticleBounds(e);
             if (!frustum.Intersects(bounds)) continue;
-            _blended.Add(new DrawItem { Kind = DrawKind.Particles, Source = e, Material = e.Material ?? ParticleEmitter.DefaultMaterial, Distance = Vector3.Distance(eye, bounds.Center) });
+            var material = e.Material ?? ParticleEmitter.DefaultMaterial;
+            _blended.Add(new DrawItem { Kind = DrawKind.Particles, Source = e, Material = material, Distance = Vector3.Distance(eye, bounds.Center), InPointLight = InPointLight(material, bounds) });
         }
 
         var trails = RenderRegistry.Trails;
@@ -46,9 +48,14 @@ internal sealed partial class WorldPass
             if (t.PositionCount == 0 || !camera.DrawsLayer(t.GameObject.Layer)) continue;
             var bounds = TrailBounds(t);
             if (!frustum.Intersects(bounds)) continue;
-            _blended.Add(new DrawItem { Kind = DrawKind.Trail, Source = t, Material = t.Material ?? TrailRenderer.DefaultMaterial, Distance = Vector3.Distance(eye, bounds.Center) });
+            var material = t.Material ?? TrailRenderer.DefaultMaterial;
+            _blended.Add(new DrawItem { Kind = DrawKind.Trail, Source = t, Material = material, Distance = Vector3.Distance(eye, bounds.Center), InPointLight = InPointLight(material, bounds) });
         }
     }
+
+    // Only what a flash reaches is drawn with the point lights' loop, which costs on every pixel.
+    private bool InPointLight(Material material, in Bounds bounds) =>
+        _lights.PointCount > 0 && !material.Unlit && _lights.PointLightReaches(bounds);
 
     private static Bounds ParticleBounds(ParticleEmitter e)
     {

@@ -6,7 +6,7 @@ namespace Hullbreaker.Engine;
 // Particles as camera-facing squares, trails as ribbons turned towards the camera, debug lines.
 internal sealed partial class WorldPass
 {
-    private void DrawParticles(ParticleEmitter e, Camera camera, Material material)
+    private void DrawParticles(ParticleEmitter e, Camera camera, Material material, bool pointLights)
     {
         var rot = camera.Transform.Rotation;
         var right = Vector3.Transform(Vector3.UnitX, rot) * 0.5f;
@@ -20,7 +20,7 @@ internal sealed partial class WorldPass
         _quads.Begin();
         for (int i = 0; i < living.Length; i++)
         {
-            if (_quads.IsFull) FlushQuads(material);
+            if (_quads.IsFull) FlushQuads(material, pointLights);
             var p = living[i];
             e.Appearance(p, out float size, out var color);
             if (size <= 0f || color.A <= 0f) continue;
@@ -28,10 +28,10 @@ internal sealed partial class WorldPass
             size *= scale;
             _quads.AddBillboard(center, right * size, up * size, color);
         }
-        FlushQuads(material);
+        FlushQuads(material, pointLights);
     }
 
-    private void DrawTrail(TrailRenderer t, Camera camera, Material material)
+    private void DrawTrail(TrailRenderer t, Camera camera, Material material, bool pointLights)
     {
         int n = t.PositionCount;
         bool head = t.Emitting && t.IsActiveAndEnabled;
@@ -48,7 +48,7 @@ internal sealed partial class WorldPass
         bool first = true;
         for (int i = 1; i < points; i++)
         {
-            if (_quads.IsFull) FlushQuads(material);
+            if (_quads.IsFull) FlushQuads(material, pointLights);
             TrailPoint(t, i, n, head, now, life, out var p1, out var w1, out var c1);
             var along = p1 - p0;
             if (along.LengthSquared() < 1e-10f) continue;
@@ -64,7 +64,7 @@ internal sealed partial class WorldPass
             c0 = c1;
             side0 = side1;
         }
-        FlushQuads(material);
+        FlushQuads(material, pointLights);
     }
 
     /// <summary>Point i of the ribbon, oldest first; the last one is the object itself while it still emits.</summary>
@@ -86,9 +86,9 @@ internal sealed partial class WorldPass
         color = Color.Lerp(t.StartColor, t.EndColor, k);
     }
 
-    private void FlushQuads(Material material)
+    private void FlushQuads(Material material, bool pointLights)
     {
-        int triangles = _quads.Flush(_shader, material);
+        int triangles = _quads.Flush(_shader, material, pointLights);
         if (triangles == 0) return;
         Triangles += triangles;
         DrawCalls++;
