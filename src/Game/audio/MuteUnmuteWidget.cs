@@ -18,6 +18,10 @@ public sealed class MuteUnmuteWidget : Component
     public GameObject muteButton;
     public GameObject unmuteButton;
 
+    // The switch can be flipped elsewhere too (the settings popup); a widget then shows the change.
+    private static int _flips;
+    private int _shownFlips = -1;
+
     public static bool mute
     {
         get => StoredValue.readInt(MutedKey, 0) == 1;
@@ -26,6 +30,7 @@ public sealed class MuteUnmuteWidget : Component
             if (value != mute || !Prefs.HasKey(MutedKey))
             {
                 Prefs.SetInt(MutedKey, value ? 1 : 0);
+                _flips++;
                 // Saved at once: a switch flipped just before the program is killed must hold.
                 Prefs.Save();
             }
@@ -42,6 +47,7 @@ public sealed class MuteUnmuteWidget : Component
 
     protected override void Update()
     {
+        if (_shownFlips != _flips) setupMuteButtons();
         string clicked = InputManager.clickedButton;
         if (clicked == MuteButtonName)
         {
@@ -61,6 +67,7 @@ public sealed class MuteUnmuteWidget : Component
 
     public void setupMuteButtons()
     {
+        _shownFlips = _flips;
         bool muted = mute;
         if (muteButton != null) muteButton.SetActive(!muted);
         if (unmuteButton != null) unmuteButton.SetActive(muted);

@@ -7,8 +7,9 @@ using Hullbreaker.Net;
 namespace Hullbreaker.Menus;
 
 /// <summary>
-/// The home page's settings: the nickname, the sound switch, and a tab with the country flags.
-/// Closing it, for any reason, runs the close action the home page gave it.
+/// The home page's settings: the nickname, the sound switch, and a tab with the country flags,
+/// with room on its tab bar for more tabs (<see cref="tabs"/>). Closing it, for any reason (its
+/// close button, the back key), runs the close action the home page gave it.
 /// </summary>
 public sealed class SettingsPopupScript : Component
 {
@@ -30,12 +31,22 @@ public sealed class SettingsPopupScript : Component
     public TextGraphic muteCaption;
     public Action onCloseAction;
 
+    /// <summary>
+    /// Every tab in the order of the tab bar. The settings and the flags tabs are made from the
+    /// fields above when they are not here yet; further tabs are added after them.
+    /// </summary>
+    public readonly List<SettingsTab> tabs = new();
+
     public bool isOpen => GameObject.ActiveInHierarchy;
+
+    /// <summary>The tab now open, or null.</summary>
+    public SettingsTab openTab => tabs.Find(t => t.isOpen);
 
     public void init(Action callback)
     {
         onCloseAction = callback;
         GameObject.SetActive(true);
+        addStandardTabs();
         if (flagListScript != null) flagListScript.init();
         onOpenSettings();
         if (nickInputField != null) nickInputField.Text = PlayerModel.instance.nickName;
@@ -47,22 +58,40 @@ public sealed class SettingsPopupScript : Component
         if (nickInputField != null) nickInputField.EditEnded += _ => onChangeName();
     }
 
-    public void onOpenSettings()
+    public void onOpenSettings() => openTabByButton(SettingsTabButton);
+
+    public void onOpenFlags() => openTabByButton(FlagsTabButton);
+
+    /// <summary>
+    /// Opens the tab whose bar button has that name, after closing the open one (so a page never
+    /// sees the next one open over it); an unknown name changes nothing.
+    /// </summary>
+    public bool openTabByButton(string buttonName)
     {
+        addStandardTabs();
+        var chosen = tabs.Find(t => t.buttonName == buttonName);
+        if (chosen == null) return false;
         play();
-        if (flagsTab != null) flagsTab.Enabled = false;
-        if (settingsTab != null) settingsTab.Enabled = true;
-        if (flagListScript != null) flagListScript.close();
-        if (settingsContainer != null) settingsContainer.SetActive(true);
+        foreach (var tab in tabs)
+        {
+            if (tab == chosen) continue;
+            if (tab.highlight != null) tab.highlight.Enabled = false;
+            if (!tab.isOpen) continue;
+            tab.page.SetActive(false);
+            tab.onClose?.Invoke();
+        }
+        if (chosen.highlight != null) chosen.highlight.Enabled = true;
+        if (chosen.page != null) chosen.page.SetActive(true);
+        chosen.onOpen?.Invoke();
+        return true;
     }
 
-    public void onOpenFlags()
+    private void addStandardTabs()
     {
-        play();
-        if (flagsTab != null) flagsTab.Enabled = true;
-        if (settingsTab != null) settingsTab.Enabled = false;
-        if (flagListScript != null) flagListScript.open();
-        if (settingsContainer != null) settingsContainer.SetActive(false);
+        if (!tabs.Exists(t => t.buttonName == SettingsTabButton))
+            tabs.Insert(0, new SettingsTab { buttonName = SettingsTabButton, page = settingsContainer, highlight = settingsTab });
+        if (!tabs.Exists(t => t.buttonName == FlagsTabButton))
+            tabs.Insert(1, new SettingsTab { buttonName = FlagsTabButton, page = flagListScript != null ? flagListScript.GameObject : null, highlight = flagsTab });
     }
 
     public void onClose()
@@ -106,10 +135,20 @@ public sealed class SettingsPopupScript : Component
 
     protected override void Update()
     {
-        switch (InputManager.clickedButton)
+        if (Input.BackKeyPressed)
         {
-            case SettingsTabButton: InputManager.clickedButton = null; onOpenSettings(); break;
-            case FlagsTabButton: InputManager.clickedButton = null; onOpenFlags(); break;
+            onClose();
+            return;
+        }
+        string clicked = InputManager.clickedButton;
+        if (string.IsNullOrEmpty(clicked)) return;
+        if (openTabByButton(clicked))
+        {
+            InputManager.clickedButton = null;
+            return;
+        }
+        switch (clicked)
+        {
             case MuteButton: InputManager.clickedButton = null; onMute(); break;
             case NameButton: InputManager.clickedButton = null; onChangeName(); break;
             case CloseButton: InputManager.clickedButton = null; onClose(); break;

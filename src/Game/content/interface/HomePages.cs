@@ -9,7 +9,7 @@ namespace Hullbreaker.Content;
 
 /// <summary>
 /// The home scene's interface: the page controller with its home, battle set-up and loading pages,
-/// the hint line, and the sound switch in the top right corner.
+/// the hint line, the settings popup, and the sound switch in the top right corner.
 /// </summary>
 public static class HomePages
 {
@@ -33,6 +33,8 @@ public static class HomePages
         home.market = MarketPage.build(homePage.Transform, home);
         home.weapons = ArmoryPages.build(homePage.Transform.Find("HomeMenu_Right"), home);
         soundSwitch(ui);
+        // Last, so that it is drawn over everything else on the home screen.
+        home.settingsPopupScript = SettingsPopupPage.build(ui);
         return controller;
     }
 
