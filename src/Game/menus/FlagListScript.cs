@@ -25,6 +25,8 @@ public sealed class FlagListScript : Component
     /// <summary>Reads "page n / m"; hidden with a single page, and so are the arrows.</summary>
     public TextGraphic pageText;
     public GameObject pageControls;
+    /// <summary>Shown instead of the grid when there is no flag to choose.</summary>
+    public GameObject emptyNote;
 
     public readonly List<FlagItemScript> items = new();
     public int pageIndex { get; private set; }
@@ -67,6 +69,7 @@ public sealed class FlagListScript : Component
         for (int i = 0; i < items.Count; i++)
             items[i].GameObject.SetActive(itemsPerPage <= 0 || i / itemsPerPage == pageIndex);
         if (pageControls != null) pageControls.SetActive(pageCount > 1);
+        if (emptyNote != null) emptyNote.SetActive(items.Count == 0);
         if (pageText != null) pageText.Text = "page " + (pageIndex + 1) + " / " + pageCount;
     }
 

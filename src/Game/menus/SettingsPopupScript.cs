@@ -19,6 +19,7 @@ public sealed class SettingsPopupScript : Component
     public const string CloseButton = "SettingsPopup_CloseButton";
     public const string MuteButton = "SettingsPopup_MuteButton";
     public const string NameButton = "SettingsPopup_NameButton";
+    public const string ChangeFlagButton = "SettingsPopup_ChangeFlagButton";
 
     public FlagListScript flagListScript;
     public GameObject settingsContainer;
@@ -97,6 +98,14 @@ public sealed class SettingsPopupScript : Component
     public void onClose()
     {
         if (nickInputField != null && nickInputField.IsFocused) nickInputField.EndEdit();
+        // The open tab is told it closes too, so that a tab's close always follows its open.
+        var open = openTab;
+        if (open != null)
+        {
+            if (open.highlight != null) open.highlight.Enabled = false;
+            open.page.SetActive(false);
+            open.onClose?.Invoke();
+        }
         GameObject.SetActive(false);
     }
 
@@ -151,6 +160,7 @@ public sealed class SettingsPopupScript : Component
         {
             case MuteButton: InputManager.clickedButton = null; onMute(); break;
             case NameButton: InputManager.clickedButton = null; onChangeName(); break;
+            case ChangeFlagButton: InputManager.clickedButton = null; onOpenFlags(); break;
             case CloseButton: InputManager.clickedButton = null; onClose(); break;
         }
     }

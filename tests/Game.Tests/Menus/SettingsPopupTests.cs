@@ -72,6 +72,10 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.Same(settings.tabs[0], settings.openTab);
         Assert.False(settings.flagListScript.GameObject.ActiveSelf);
         Assert.True(settings.settingsTab.Enabled && !settings.flagsTab.Enabled, "only the general tab should be lit");
+
+        // The general tab's CHANGE beside the flag flown leads to the flags too.
+        _home.press(SettingsPopupScript.ChangeFlagButton);
+        Assert.Same(settings.tabs[1], settings.openTab);
     }
 
     [Fact]
@@ -79,7 +83,7 @@ public sealed class SettingsPopupTests : IDisposable
     {
         var settings = openSettings();
         var events = new List<string>();
-        var bar = new Content.SettingsTabs(settings, new System.Numerics.Vector3(0f, -0.2f, 0f), System.Numerics.Vector3.Zero);
+        var bar = new Content.SettingsTabs(settings, new System.Numerics.Vector3(0f, -0.45f, 0f), System.Numerics.Vector3.Zero);
         var extra = bar.add("SettingsPopup_TestTab", "TEST", page => Content.InterfaceKit.child(page, "TestPage_Content", System.Numerics.Vector3.Zero),
             onOpen: () => events.Add("open"), onClose: () => events.Add("close"));
         Assert.NotNull(extra.page.Transform.Find("TestPage_Content"));
@@ -90,6 +94,13 @@ public sealed class SettingsPopupTests : IDisposable
         _home.press(SettingsPopupScript.FlagsTabButton);
         Assert.False(extra.page.ActiveSelf || extra.highlight.Enabled, "opening another tab should close the added one");
         Assert.Equal(["open", "close"], events);
+
+        _home.press("SettingsPopup_TestTab");
+        _home.press(SettingsPopupScript.CloseButton);
+        Assert.Equal(["open", "close", "open", "close"], events);
+        _home.press(HomeMenuScript.SettingsButton);
+        Assert.Same(settings.tabs[0], settings.openTab);
+        Assert.Equal(4, events.Count);
     }
 
     public static TheoryData<string, string> Names => new()

@@ -36,6 +36,9 @@ public static class SettingsFlagsTab
         list.pageText = InterfaceKit.label(controls.Transform, "SettingsPopup_FlagPage", Vector3.Zero, "", InterfaceText.caption, InterfacePalette.quietText);
         list.pageText.Size = new Vector2(0.2f, 0.04f);
         list.pageControls = controls;
+        var none = InterfaceKit.label(page, "SettingsPopup_NoFlags", Vector3.Zero, "no flags to choose from", InterfaceText.body, InterfacePalette.quietText);
+        none.Size = new Vector2(0.6f, 0.05f);
+        list.emptyNote = none.GameObject;
         script.flagListScript = list;
     }
 

@@ -1,17 +1,19 @@
 using System.Numerics;
+using Hullbreaker.Core;
 using Hullbreaker.Engine;
 using Hullbreaker.Menus;
 using Hullbreaker.Net;
 
 namespace Hullbreaker.Content;
 
-/// <summary>The settings popup's general tab: the nickname others see, and the sound switch.</summary>
+/// <summary>The settings popup's general tab: the nickname others see, the sound switch, and the flag flown with the way to the flags tab.</summary>
 public static class SettingsGeneralTab
 {
     private const float Front = -0.02f;
     private const float CaptionX = -0.52f;
 
-    public static void build(Transform page, SettingsPopupScript script)
+    /// <summary>Builds the tab; the returned action shows the flag flown, for each time the tab opens.</summary>
+    public static Action build(Transform page, SettingsPopupScript script)
     {
         caption(page, "SettingsPopup_NameTitle", "NICKNAME", 0.17f);
         var field = InterfaceKit.child(page, "SettingsPopup_NameField", new Vector3(0.02f, 0.17f, Front)).AddComponent<UIInputField>();
@@ -43,6 +45,20 @@ public static class SettingsGeneralTab
         script.unmutedSprite = SettingsArt.soundOn;
         InterfaceKit.label(page, "SettingsPopup_SoundHint", new Vector3(0.1f, 0f, 0f), "music and effects in every scene", InterfaceText.small, InterfacePalette.quietText, TextAnchor.MiddleLeft)
             .Size = new Vector2(0.45f, 0.03f);
+
+        caption(page, "SettingsPopup_FlagTitle", "FLAG", -0.17f);
+        var picture = InterfaceKit.image(InterfaceKit.child(page, "SettingsPopup_Flag", new Vector3(-0.18f, -0.17f, 0f)), null, Color.White, 0f);
+        picture.Size = new Vector2(0.09f, 0.06f);
+        var country = InterfaceKit.label(page, "SettingsPopup_FlagName", new Vector3(-0.12f, -0.17f, 0f), "", InterfaceText.body, alignment: TextAnchor.MiddleLeft, bold: true);
+        country.Size = new Vector2(0.3f, 0.045f);
+        InterfaceKit.button(page, SettingsPopupScript.ChangeFlagButton, new Vector3(0.4f, -0.17f, Front), new Vector2(0.17f, 0.065f), "CHANGE");
+        return () =>
+        {
+            string flown = PlayerModel.instance.flag;
+            picture.Texture = FlagPictures.flagSprite(flown);
+            picture.Enabled = picture.Texture != null;
+            country.Text = flown;
+        };
     }
 
     private static void caption(Transform page, string name, string words, float y) =>

@@ -29,7 +29,8 @@ public static class SettingsPopupPage
 
         var script = root.AddComponent<SettingsPopupScript>();
         var tabs = new SettingsTabs(script, new Vector3(0f, 0.295f, 0f), new Vector3(0f, -0.07f, 0f));
-        var general = tabs.add(SettingsPopupScript.SettingsTabButton, "GENERAL", page => SettingsGeneralTab.build(page, script));
+        Action showFlag = null;
+        var general = tabs.add(SettingsPopupScript.SettingsTabButton, "GENERAL", page => showFlag = SettingsGeneralTab.build(page, script), onOpen: () => showFlag());
         script.settingsContainer = general.page;
         script.settingsTab = general.highlight;
         var flags = tabs.add(SettingsPopupScript.FlagsTabButton, "FLAGS", page => SettingsFlagsTab.build(page, script));
