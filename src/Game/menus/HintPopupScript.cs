@@ -3,7 +3,7 @@ using Hullbreaker.Engine;
 
 namespace Hullbreaker.Menus;
 
-/// <summary>A one-line message over the page; the whole popup is its own button, and a touch closes it.</summary>
+/// <summary>A one-line message over the page; the whole popup is its own button, and a touch (or the back key) closes it.</summary>
 public sealed class HintPopupScript : Component
 {
     public TextGraphic textMesh;
@@ -16,6 +16,11 @@ public sealed class HintPopupScript : Component
 
     protected override void Update()
     {
+        if (Input.BackKeyPressed)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
         if (InputManager.clickedButton != GameObject.Name) return;
         InputManager.clickedButton = null;
         GameObject.SetActive(false);

@@ -60,6 +60,18 @@ public sealed class SettingsPopupTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_closes_the_hint_popup_too()
+    {
+        _home.open();
+        _home.press(HomeMenuScript.DestroyedShips);
+        var hint = home.hintPopupScript;
+        Assert.Equal(hint.GameObject.Name, MenuReport.menuPage());
+        backKey();
+        Assert.False(hint.GameObject.ActiveSelf, "the back key should close the hint");
+        Assert.Equal("HomeMenu", MenuReport.menuPage());
+    }
+
+    [Fact]
     public void The_tab_bar_shows_one_page_at_a_time_with_its_tab_lit()
     {
         var settings = openSettings();
