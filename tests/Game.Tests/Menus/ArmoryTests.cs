@@ -1,5 +1,7 @@
 using Hullbreaker.Audio;
+using Hullbreaker.Content;
 using Hullbreaker.Core;
+using Hullbreaker.Engine;
 using Hullbreaker.Menus;
 using Xunit;
 
@@ -26,6 +28,21 @@ public sealed class ArmoryTests : IDisposable
         Assert.Equal([false, false, true], pages.Select(p => p.enabled));
         _home.press(button("Select", "Rocket"));
         Assert.Equal([false, false, false], pages.Select(p => p.enabled));
+    }
+
+    [Fact]
+    public void Each_weapon_wears_the_picture_of_its_battle_button_on_its_select_button_and_its_page()
+    {
+        _home.open();
+        var pages = HomeMenuScript.instance.weapons.weapons;
+        var battlePictures = new[] { (HudArt.smartTorpedo, "SelfGuidedTorpedo"), (HudArt.torpedo, "Torpedo"), (HudArt.missile, "Rocket") };
+        for (int i = 0; i < 3; i++)
+        {
+            var (picture, weapon) = battlePictures[i];
+            Assert.Same(picture, pages[i].mainIcon.Texture);
+            var select = GameObject.Find(button("Select", weapon));
+            Assert.Same(picture, select.Transform.Find("Icon").GameObject.GetComponent<UIImage>().Texture);
+        }
     }
 
     [Fact]

@@ -20,17 +20,18 @@ public static class ArmoryPages
         var script = root.AddComponent<WeaponPageContainerScript>();
         script.homeMenu = home;
         script.market = home.market;
-        script.selfGuidedTorpedoIcon = MenuArt.selfGuidedTorpedo;
-        script.torpedoIcon = MenuArt.torpedo;
-        script.selfGuidedBallisticMissleIcon = MenuArt.missile;
-        Texture[] icons = [MenuArt.selfGuidedTorpedo, MenuArt.torpedo, MenuArt.missile];
+        // The battle's weapon buttons' own pictures, so a weapon looks the same here and at sea.
+        script.selfGuidedTorpedoIcon = HudArt.smartTorpedo;
+        script.torpedoIcon = HudArt.torpedo;
+        script.selfGuidedBallisticMissleIcon = HudArt.missile;
+        Texture[] icons = [HudArt.smartTorpedo, HudArt.torpedo, HudArt.missile];
         InterfaceKit.label(root.Transform, "WeaponsPages_Title", new Vector3(-0.08f, 0.335f, 0f), "ARMORY", InterfaceText.small, InterfacePalette.quietText);
         for (int i = 0; i < 3; i++)
         {
             float y = 0.27f - i * 0.11f;
             var select = InterfaceKit.button(root.Transform, WeaponPageContainerScript.buttonName("Select", Weapons[i].part), new Vector3(-0.08f, y, Front), new Vector2(0.13f, 0.095f), "");
             var picture = InterfaceKit.child(select.Transform, "Icon", new Vector3(0f, 0.01f, -0.006f));
-            InterfaceKit.image(picture, icons[i], Color.White, 0f).Size = i == 2 ? new Vector2(0.03f, 0.06f) : new Vector2(0.1f, 0.05f);
+            InterfaceKit.image(picture, icons[i], InterfacePalette.text, 0.062f);
             InterfaceKit.label(select.Transform, "Caption", new Vector3(0f, -0.033f, -0.006f), Weapons[i].caption, InterfaceText.small).Size = new Vector2(0.12f, 0.025f);
             script.weapons.Add(page(root.Transform, Weapons[i].part, y, icons[i]));
         }
@@ -50,8 +51,7 @@ public static class ArmoryPages
         page.countText = InterfaceKit.label(openItems, "Stock", new Vector3(0.05f, 0.025f, 0f), "0", InterfaceText.body, bold: true);
         var buy = InterfaceKit.button(openItems, WeaponPageContainerScript.buttonName("Buy", part), new Vector3(0.05f, -0.04f, Front), new Vector2(0.15f, 0.05f), "BUY", ButtonStyle.main);
         page.buyPriceText = InterfaceKit.label(openItems, "BuyPrice", new Vector3(0.05f, -0.078f, 0f), "", InterfaceText.small, InterfacePalette.brass);
-        page.mainIcon = InterfaceKit.image(InterfaceKit.child(openItems, "Picture", new Vector3(-0.06f, -0.05f, 0f)), icon, Color.White, 0f);
-        page.mainIcon.Size = part == "Rocket" ? new Vector2(0.025f, 0.05f) : new Vector2(0.09f, 0.045f);
+        page.mainIcon = InterfaceKit.image(InterfaceKit.child(openItems, "Picture", new Vector3(-0.06f, -0.05f, 0f)), icon, InterfacePalette.text, 0.06f);
         open.items.AddRange([page.enabledWaeponName.GameObject, page.countText.GameObject, buy, page.buyPriceText.GameObject, page.mainIcon.GameObject]);
 
         var locked = look(go.Transform, part + "_Blocked", out var lockedItems);
