@@ -56,6 +56,21 @@ public sealed class HomeMenuTests : IDisposable
         Assert.Equal(home + step, carouselX, 3);
     }
 
+    [Fact]
+    public void The_next_model_glides_in_fast_then_slows_and_rests_within_a_second_and_a_half()
+    {
+        _home.open();
+        float step = page.vehicleStepDistance;
+        float home = carouselX;
+        _home.press(HomeMenuScript.LeftArrowButton, frames: 1);
+        float start = Time.GameTime;
+        _home.run.seconds(0.3f);
+        Assert.True(carouselX - home > step * 0.6f, $"after 0.3 s the carousel has come only {(carouselX - home) / step:P0} of the way");
+        Assert.True(_home.run.runner.StepUntil(() => !page.isLerp, 1.5f), "the carousel should rest within a second and a half");
+        Assert.InRange(Time.GameTime - start, 0.6f, 1.5f);
+        Assert.Equal(home + step, carouselX, 3);
+    }
+
     [Theory]
     [InlineData(99999, false)]
     [InlineData(100000, true)]

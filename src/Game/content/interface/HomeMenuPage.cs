@@ -15,12 +15,16 @@ public static class HomeMenuPage
 {
     private const float Front = -0.02f;
     private const int BarSegments = 20;
+    // The share of the way left that the carousel glides each physics step: the next model comes
+    // to rest in about a second (0.01, the script's own default, takes some eight seconds).
+    public const float CarouselGlide = 0.07f;
 
     public static HomeMenuScript build(GameObject page, GameObject carousel, RotateScript view)
     {
         var script = page.AddComponent<HomeMenuScript>();
         script.vehicleContainer = carousel;
         script.vehicleStepDistance = MenuScene.StepDistance;
+        script.selectLerpSpeed = CarouselGlide;
         script.rotateScript = view;
         script.rankIcons = MenuArt.ranks;
 
