@@ -20,7 +20,13 @@ public sealed class HomeMenuTests : IDisposable
     private static int selected => GameManager.instance.currentVehicle;
     private static float carouselX => page.vehicleContainer.Transform.LocalPosition.X;
 
-    private void settle() => Assert.True(_home.run.runner.StepUntil(() => !page.isLerp, 15f), "the carousel should come to rest");
+    private void settle()
+    {
+        Assert.True(_home.run.runner.StepUntil(() => !page.isLerp, 15f), "the carousel should come to rest");
+        // At rest the selected model stands over the middle of the stand, whichever it is.
+        var model = page.vehicleContainer.Transform.Find("CarouselVehicle_" + selected);
+        Assert.Equal(PlayRun.find("VehicleStand").Transform.Position.X, model.Position.X, 2);
+    }
 
     [Fact]
     public void The_carousel_wraps_at_both_ends_and_rests_with_the_selected_model_in_the_middle()

@@ -39,6 +39,8 @@ public static class BattleSetupPage
         script.coinAwardText = counter(t, "BattleMenu_Reward", new Vector3(-0.4f, -0.3f, 0f), InterfacePalette.brass, InterfaceText.heading);
         InterfaceKit.label(t, "BattleMenu_CoinsTitle", new Vector3(-0.6f, -0.36f, 0f), "YOUR COINS", InterfaceText.caption, InterfacePalette.quietText, TextAnchor.MiddleLeft);
         script.coinCountText = counter(t, "BattleMenu_Coins", new Vector3(-0.4f, -0.36f, 0f), InterfacePalette.text, InterfaceText.body);
+        // A purse of a few hundred thousand counts up in about a second and a half, not forty.
+        script.coinCountText.stepSize = 2477f;
 
         InterfaceKit.button(t, BattleMenuScript.BackButton, new Vector3(0.18f, -0.33f, Front), new Vector2(0.18f, 0.075f), "BACK");
         InterfaceKit.button(t, BattleMenuScript.PlayButton, new Vector3(0.46f, -0.33f, Front), new Vector2(0.3f, 0.085f), "TO SEA", ButtonStyle.main);

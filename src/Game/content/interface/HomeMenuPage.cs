@@ -18,6 +18,8 @@ public static class HomeMenuPage
     // The share of the way left that the carousel glides each physics step: the next model comes
     // to rest in about a second (0.01, the script's own default, takes some eight seconds).
     public const float CarouselGlide = 0.07f;
+    // "STRENGTH" and "CONTROLS" fit their buttons in the caption size.
+    private static readonly ButtonStyle ParameterStyle = ButtonStyle.standard with { captionSize = InterfaceText.caption };
 
     public static HomeMenuScript build(GameObject page, GameObject carousel, RotateScript view)
     {
@@ -120,7 +122,7 @@ public static class HomeMenuPage
     /// <summary>A parameter's button and its bar of twenty segments, one for each upgrade step.</summary>
     public static ProgressBarScript parameterRow(Transform parent, string button, string caption, float y, float x = 0.12f, float barX = 0.35f)
     {
-        InterfaceKit.button(parent, button, new Vector3(x, y, Front), new Vector2(0.16f, 0.05f), caption);
+        InterfaceKit.button(parent, button, new Vector3(x, y, Front), new Vector2(0.16f, 0.05f), caption, ParameterStyle);
         return segmentBar(parent, button + "Bar", new Vector3(barX, y, 0f), 0.2f);
     }
 
@@ -145,9 +147,9 @@ public static class HomeMenuPage
     {
         InterfaceKit.button(page, HomeMenuScript.RightArrowButton, new Vector3(-0.3f, -0.02f, Front), new Vector2(0.07f, 0.1f), "<", ButtonStyle.main);
         InterfaceKit.button(page, HomeMenuScript.LeftArrowButton, new Vector3(0.56f, -0.02f, Front), new Vector2(0.07f, 0.1f), ">", ButtonStyle.main);
-        InterfaceKit.button(page, HomeMenuScript.SideButton, new Vector3(-0.01f, -0.3f, Front), new Vector2(0.11f, 0.05f), "SIDE");
-        InterfaceKit.button(page, HomeMenuScript.FrontButton, new Vector3(0.12f, -0.3f, Front), new Vector2(0.11f, 0.05f), "FRONT");
-        InterfaceKit.button(page, HomeMenuScript.TopButton, new Vector3(0.25f, -0.3f, Front), new Vector2(0.11f, 0.05f), "TOP");
+        InterfaceKit.button(page, HomeMenuScript.SideButton, new Vector3(-0.01f, -0.3f, Front), new Vector2(0.12f, 0.05f), "SIDE");
+        InterfaceKit.button(page, HomeMenuScript.FrontButton, new Vector3(0.12f, -0.3f, Front), new Vector2(0.12f, 0.05f), "FRONT");
+        InterfaceKit.button(page, HomeMenuScript.TopButton, new Vector3(0.25f, -0.3f, Front), new Vector2(0.12f, 0.05f), "TOP");
     }
 
     private static void gameButtons(Transform right, HomeMenuScript script)

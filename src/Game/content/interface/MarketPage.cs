@@ -41,21 +41,22 @@ public static class MarketPage
         script.marketParams.armoryProgress = bars[1];
         script.marketParams.strengthProgress = bars[2];
         script.marketParams.controlsProgress = bars[3];
-        script.selectIcon = InterfaceKit.child(items, "MarketPage_Marker", new Vector3(-0.385f, RowHeights[0], 0f));
+        script.selectIcon = InterfaceKit.child(items, "MarketPage_Marker", new Vector3(-0.37f, RowHeights[0], 0f));
         InterfaceKit.image(script.selectIcon, InterfaceArt.Disc, InterfacePalette.brass, 0.025f);
 
         script.updateItems = InterfaceKit.child(c, "MarketPage_UpdateItems", Vector3.Zero);
         var u = script.updateItems.Transform;
-        script.percentText = figure(u, "MarketPage_Percent", "VALUE", new Vector3(0.12f, 0.15f, 0f), " %");
-        script.levelText = figure(u, "MarketPage_Level", "LEVEL", new Vector3(0.32f, 0.15f, 0f), "");
-        script.progressBar = HomeMenuPage.segmentBar(u, "MarketPage_Progress", new Vector3(0.22f, 0.085f, 0f), 0.34f);
+        script.percentText = figure(u, "MarketPage_Percent", "VALUE", new Vector3(0.12f, 0.155f, 0f), " %");
+        script.levelText = figure(u, "MarketPage_Level", "LEVEL", new Vector3(0.3f, 0.155f, 0f), "");
+        // Along the foot of the panel, below the lowest place the UPGRADE group rides to.
+        script.progressBar = HomeMenuPage.segmentBar(u, "MarketPage_Progress", new Vector3(0.22f, -0.175f, 0f), 0.34f);
         script.updateContainer = InterfaceKit.child(u, "MarketPage_UpdateContainer", new Vector3(0.22f, RowHeights[0], 0f));
         var uc = script.updateContainer.Transform;
-        script.priceText = figure(uc, "MarketPage_Price", "PRICE", new Vector3(-0.09f, -0.03f, 0f), "$");
+        script.priceText = figure(uc, "MarketPage_Price", "PRICE", new Vector3(-0.09f, -0.035f, 0f), "$");
         script.priceText.text.Color = InterfacePalette.brass;
         script.priceText.stepSize = 53f;
-        InterfaceKit.button(uc, MarketPageScript.UpdateButton, new Vector3(0.1f, -0.03f, Front), new Vector2(0.16f, 0.06f), "UPGRADE", ButtonStyle.main);
-        InterfaceKit.button(u, MarketPageScript.CloseButton, new Vector3(0.38f, 0.175f, Front), new Vector2(0.06f, 0.045f), "X");
+        InterfaceKit.button(uc, MarketPageScript.UpdateButton, new Vector3(0.11f, -0.035f, Front), new Vector2(0.18f, 0.05f), "UPGRADE", ButtonStyle.main);
+        InterfaceKit.button(u, MarketPageScript.CloseButton, new Vector3(0.405f, 0.175f, Front), new Vector2(0.045f, 0.045f), "X");
 
         // The band the update group may ride in: from the first row down to a little above the last.
         script.topPoint = script.locations[0].Transform.Position.Y;

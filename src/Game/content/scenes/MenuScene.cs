@@ -92,9 +92,12 @@ public static class MenuScene
         rotate.verticalRoration = tilt;
         view.Transform.LocalRotation = Mathx.Euler(0f, 90f, 0f);
 
-        var carousel = new GameObject(CarouselName);
-        carousel.Transform.Position = StandAt;
-        carousel.Transform.LocalScale = new Vector3(CarouselScale);
+        // The carousel glides along its own local x, so it hangs from a scaled mount: one step of
+        // the carousel's position is then one model's spacing in the world.
+        var mount = new GameObject(CarouselName + "Mount");
+        mount.Transform.Position = StandAt;
+        mount.Transform.LocalScale = new Vector3(CarouselScale);
+        var carousel = GameObject.Create(CarouselName, mount.Transform, Vector3.Zero);
         var follow = carousel.AddComponent<CarouselView>();
         follow.view = view.Transform;
         follow.tilt = tilt.Transform;
