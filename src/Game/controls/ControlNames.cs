@@ -50,13 +50,14 @@ public static class ControlNames
         return string.Join(" / ", keys.Select(of));
     }
 
+    /// <summary>A pad button by the letters most pads print on their face buttons (South is A, North is Y).</summary>
     public static string of(PadButton? button) => button switch
     {
         null => "-",
-        PadButton.South => "A / CROSS",
-        PadButton.East => "B / CIRCLE",
-        PadButton.West => "X / SQUARE",
-        PadButton.North => "Y / TRIANGLE",
+        PadButton.South => "A",
+        PadButton.East => "B",
+        PadButton.West => "X",
+        PadButton.North => "Y",
         PadButton.LeftShoulder => "LB",
         PadButton.RightShoulder => "RB",
         PadButton.LeftTrigger => "LT",

@@ -69,7 +69,7 @@ public sealed class SettingsPagesTests : IDisposable
         _run.until(0.4f);
         Assert.Equal(PadButton.North, KeyBindings.padOf(ControlAction.Periscope));
         Assert.Equal(PadButton.RightShoulder, KeyBindings.padOf(ControlAction.FireMissile));
-        Assert.Equal("Y / TRIANGLE WAS ON MISSILE, WHICH NOW HAS RB", script.status.Text);
+        Assert.Equal("Y WAS ON MISSILE, WHICH NOW HAS RB", script.status.Text);
 
         _run.until(0.6f);
         Assert.Equal(ControlAction.Dive, script.waitingFor);
