@@ -21,8 +21,8 @@ public sealed class DisplayPageScript : Component
     public const string InterfacePrev = Prefix + "Interface_Prev", InterfaceNext = Prefix + "Interface_Next";
     public const string QualityPrev = Prefix + "Quality_Prev", QualityNext = Prefix + "Quality_Next";
 
-    /// <summary>The levels a player picks from (the frame-rate sampling in play may still move it, as on any device).</summary>
-    public static readonly Mode[] QualityLevels = { Mode.LOW, Mode.NORMAL, Mode.HIGH, Mode.SUPER };
+    /// <summary>The choices of quality: AUTO (<see cref="Mode.NONE"/> here) follows the frame rate; a level holds.</summary>
+    public static readonly Mode[] QualityChoices = { Mode.NONE, Mode.LOW, Mode.NORMAL, Mode.HIGH, Mode.SUPER };
 
     public UIText resolutionValue;
     public UIText fullscreenCaption;
@@ -53,10 +53,19 @@ public sealed class DisplayPageScript : Component
             case FrameRateNext: DisplaySettings.frameRateCap = stepped(DisplaySettings.FrameRateCaps, DisplaySettings.frameRateCap, +1); break;
             case InterfacePrev: DisplaySettings.interfaceScale = stepped(DisplaySettings.InterfaceScales, DisplaySettings.interfaceScale, -1); break;
             case InterfaceNext: DisplaySettings.interfaceScale = stepped(DisplaySettings.InterfaceScales, DisplaySettings.interfaceScale, +1); break;
-            case QualityPrev: QualityManager.setQualitySettings(stepped(QualityLevels, QualityManager.currentMode, -1)); break;
-            case QualityNext: QualityManager.setQualitySettings(stepped(QualityLevels, QualityManager.currentMode, +1)); break;
+            case QualityPrev: chooseQuality(stepped(QualityChoices, shownQuality, -1)); break;
+            case QualityNext: chooseQuality(stepped(QualityChoices, shownQuality, +1)); break;
         }
         refresh();
+    }
+
+    private static Mode shownQuality => DisplaySettings.qualityHeld ? QualityManager.currentMode : Mode.NONE;
+
+    private static void chooseQuality(Mode choice)
+    {
+        DisplaySettings.qualityHeld = choice != Mode.NONE;
+        // AUTO keeps the level in force until the next frame-rate report moves it.
+        if (choice != Mode.NONE) QualityManager.setQualitySettings(choice);
     }
 
     private static void stepResolution(int direction)
@@ -84,7 +93,7 @@ public sealed class DisplayPageScript : Component
         if (vsyncCaption != null) vsyncCaption.Text = DisplaySettings.vsync ? "ON" : "OFF";
         if (frameRateValue != null) frameRateValue.Text = capName(DisplaySettings.frameRateCap);
         if (interfaceValue != null) interfaceValue.Text = MathF.Round(DisplaySettings.interfaceScale * 100f).ToString(CultureInfo.InvariantCulture) + " %";
-        if (qualityValue != null) qualityValue.Text = QualityManager.currentMode.ToString();
+        if (qualityValue != null) qualityValue.Text = DisplaySettings.qualityHeld ? QualityManager.currentMode.ToString() : "AUTO (" + QualityManager.currentMode + ")";
     }
 
     private static string capName(int cap) => cap switch

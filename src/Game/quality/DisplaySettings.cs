@@ -18,6 +18,7 @@ public static class DisplaySettings
     public const string VSyncKey = "display_vsync";
     public const string FrameRateCapKey = "display_frame_rate_cap";
     public const string InterfaceScaleKey = "interface_scale";
+    public const string QualityHeldKey = "quality_held";
 
     /// <summary>The cap that follows the monitor's refresh rate (the default).</summary>
     public const int MonitorRefresh = -1;
@@ -119,6 +120,16 @@ public static class DisplaySettings
 
     /// <summary>The interface camera's half height for the chosen size (the interface's edges follow it).</summary>
     public static float interfaceHalfHeight => InterfaceCamera.DefaultOrthographicSize / interfaceScale;
+
+    /// <summary>
+    /// Whether the quality level the player chose holds. Off (the default) the level follows the
+    /// frame rate, as the game has always done; a player who picks a level keeps it.
+    /// </summary>
+    public static bool qualityHeld
+    {
+        get => StoredValue.readInt(QualityHeldKey, 0) == 1;
+        set => Prefs.SetInt(QualityHeldKey, value ? 1 : 0);
+    }
 
     /// <summary>Puts every stored setting on the display; the window's loop calls this once it is open.</summary>
     public static void apply()

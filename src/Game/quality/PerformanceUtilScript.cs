@@ -56,7 +56,8 @@ public sealed class PerformanceUtilScript : Component
         if (avgFPS == 0f) return;
         var (band, level) = bandOf(avgFPS);
         StatisticsUtil.trackEvent(band);
-        QualityManager.setQualitySettings(level);
+        // A level the player chose in the settings is theirs; the report still goes out.
+        if (!DisplaySettings.qualityHeld) QualityManager.setQualitySettings(level);
         StatisticsUtil.trackEvent("quality_" + QualityManager.currentMode);
         avgFPS = 0f;
     }

@@ -111,11 +111,12 @@ public sealed class SettingsPagesTests : IDisposable
             "0.3 press DisplayPage_VSync", "0.35 release",
             "0.4 press DisplayPage_FrameRate_Next", "0.45 release",
             "0.5 press DisplayPage_Interface_Prev", "0.55 release",
-            "0.6 press DisplayPage_Quality_Prev", "0.65 release");
+            "0.6 press DisplayPage_Quality_Next", "0.65 release", "0.7 press DisplayPage_Quality_Next", "0.75 release");
         _run.until(0.05f);
         Assert.Equal("1280 x 720", script.resolutionValue.Text);
         Assert.Equal("MONITOR (60 HZ)", script.frameRateValue.Text);
-        _run.until(0.7f);
+        Assert.Equal("AUTO (HIGH)", script.qualityValue.Text);
+        _run.until(0.8f);
         Assert.Equal(new DisplayMode(1280, 800), DisplaySettings.resolution);
         Assert.True(DisplaySettings.fullscreen && Display.Fullscreen);
         Assert.False(DisplaySettings.vsync || Display.VSync);
@@ -123,6 +124,7 @@ public sealed class SettingsPagesTests : IDisposable
         Assert.Equal(30, Display.FrameRateCap);
         Assert.Equal(0.9f, DisplaySettings.interfaceScale);
         Assert.Equal(QualityManager.QualityMode.NORMAL, QualityManager.currentMode);
+        Assert.True(DisplaySettings.qualityHeld, "a level picked on the page should hold");
         Assert.Equal(("1280 x 800", "FULL SCREEN", "OFF", "30 FPS", "90 %", "NORMAL"),
             (script.resolutionValue.Text, script.fullscreenCaption.Text, script.vsyncCaption.Text, script.frameRateValue.Text, script.interfaceValue.Text, script.qualityValue.Text));
     }

@@ -71,6 +71,18 @@ public sealed class QualityTests : IDisposable
     }
 
     [Fact]
+    public void A_level_the_player_chose_holds_through_the_reports_which_still_go_out()
+    {
+        DisplaySettings.qualityHeld = true;
+        QualityManager.setQualitySettings(Mode.LOW);
+        sampledScene(50f);
+        _run.seconds(6f);
+        Assert.Contains("2020_android_fps_45+", events);
+        Assert.Contains("2020_android_quality_LOW", events);
+        Assert.Equal(Mode.LOW, QualityManager.settings.mode);
+    }
+
+    [Fact]
     public void Nothing_is_sampled_or_reported_while_the_game_is_paused()
     {
         sampledScene(20f);
