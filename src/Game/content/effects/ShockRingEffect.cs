@@ -24,6 +24,9 @@ public static class ShockRingEffect
     private const float CrestShare = 0.12f;
     private static readonly Color Spray = new(0.93f, 0.95f, 0.96f);
     private static readonly Color Mist = new(0.8f, 0.81f, 0.8f);
+    // On land the wave throws up dust instead of spray.
+    private static readonly Color Dust = new(0.6f, 0.55f, 0.46f);
+    private static readonly Color DustCloud = new(0.52f, 0.48f, 0.41f);
 
     /// <summary>
     /// Adds the ring under <paramref name="root"/>: on the water under the blast, or at
@@ -39,8 +42,8 @@ public static class ShockRingEffect
         var wave = EffectKit.child(blast, "ShockWave");
         var ring = wave.AddComponent<MeshRenderer>();
         ring.Mesh = ringMesh();
-        // Spray thrown up by the blast: white, and a little bright of itself, so it shows on the shaded side too.
-        ring.Material = new Material(Spray, "ShockRing") { DoubleSided = true, Emission = new Color(0.3f, 0.3f, 0.3f) };
+        // Spray (or dust) thrown up by the blast, a little bright of itself, so it shows on the shaded side too.
+        ring.Material = new Material(onWater ? Spray : Dust, "ShockRing") { DoubleSided = true, Emission = onWater ? new Color(0.3f, 0.3f, 0.3f) : new Color(0.06f, 0.05f, 0.04f) };
         var shock = wave.AddComponent<ShockWave>();
         shock.reach = 1f;
         shock.heardWithin = HeardWithinAtOne * size;
@@ -51,7 +54,7 @@ public static class ShockRingEffect
         var cloud = EffectKit.child(blast, "Base");
         var mist = cloud.AddComponent<MeshRenderer>();
         mist.Mesh = baseMesh();
-        mist.Material = new Material(Mist, "ShockBase") { Emission = new Color(0.15f, 0.15f, 0.15f) };
+        mist.Material = new Material(onWater ? Mist : DustCloud, "ShockBase") { Emission = new Color(0.15f, 0.15f, 0.15f) };
         bomb.BaseTransform = cloud.Transform;
 
         bomb.BombLight = root.GetComponentInChildren<FlashScript>()?.GetComponent<Light>();
