@@ -21,7 +21,9 @@ namespace Hullbreaker.Engine;
 ///      can show this frame's map view);
 ///   2. every enabled camera drawing to the screen, by depth: clear, solid surfaces nearest first,
 ///      the sky where they left the picture open, blended surfaces, particles and trails farthest
-///      first, debug lines;
+///      first, debug lines; right after the main camera, the passes that belong to its picture
+///      (<see cref="AddMainCameraPass"/>: the interface graphics floating in the world), so that
+///      cameras drawn after it, the immediate-mode pass and the interface all lie over them;
 ///   3. the immediate-mode pass, <see cref="EngineRuntime.RunGuiPass"/>: components' OnGUI record
 ///      their calls, which the interface's pass draws next (so the host must not call it itself
 ///      while a window is open; a headless host does);
@@ -33,6 +35,7 @@ namespace Hullbreaker.Engine;
 public static class Renderer
 {
     private static readonly List<IRenderPass> OverlayPasses = new();
+    private static readonly List<IRenderPass> MainCameraPasses = new();
     private static readonly List<Camera> CameraOrder = new();
     private static WorldPass _world;
     private static string _screenshotPath;
@@ -63,6 +66,15 @@ public static class Renderer
     }
 
     public static void RemoveOverlayPass(IRenderPass pass) => OverlayPasses.Remove(pass);
+
+    /// <summary>A pass drawn over the main camera's picture, before anything else is drawn over that picture.</summary>
+    public static void AddMainCameraPass(IRenderPass pass)
+    {
+        ArgumentNullException.ThrowIfNull(pass);
+        if (!MainCameraPasses.Contains(pass)) MainCameraPasses.Add(pass);
+    }
+
+    public static void RemoveMainCameraPass(IRenderPass pass) => MainCameraPasses.Remove(pass);
 
     /// <summary>
     /// Saves the frame as a PNG at <paramref name="path"/> (folders are made): the frame being drawn
@@ -117,6 +129,7 @@ public static class Renderer
     {
         OrderCameras();
         var sun = Light.FindSun();
+        var main = Camera.Main;
         bool screenCleared = false;
         for (int i = 0; i < CameraOrder.Count; i++)
         {
@@ -132,6 +145,7 @@ public static class Renderer
                 RL.Raylib.ClearBackground(RL.Color.Black);
             screenCleared = true;
             _world.Draw(c, sun, Quality.TriangleBudget);
+            if (c == main) RunPasses(MainCameraPasses);
         }
         if (!screenCleared) RL.Raylib.ClearBackground(RL.Color.Black);
     }
@@ -154,21 +168,26 @@ public static class Renderer
     {
         RL.Rlgl.DisableBackfaceCulling();
         if (RunsGuiPass) EngineRuntime.Current.RunGuiPass();
-        for (int i = 0; i < OverlayPasses.Count; i++)
+        RunPasses(OverlayPasses);
+        Draw2D.EndFrame();
+    }
+
+    private static void RunPasses(List<IRenderPass> passes)
+    {
+        for (int i = 0; i < passes.Count; i++)
         {
             try
             {
                 // Each pass starts from the same state: one that turns culling back on (the interface
                 // pass does) would otherwise hide the mirrored quads of the passes after it.
                 RL.Rlgl.DisableBackfaceCulling();
-                OverlayPasses[i].Draw();
+                passes[i].Draw();
             }
             catch (Exception e)
             {
-                Log.Error($"overlay pass {OverlayPasses[i].GetType().Name} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+                Log.Error($"overlay pass {passes[i].GetType().Name} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
             }
         }
-        Draw2D.EndFrame();
     }
 
     private static void SaveScreenshot()

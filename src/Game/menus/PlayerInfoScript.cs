@@ -5,6 +5,7 @@ using Hullbreaker.Engine;
 using Hullbreaker.Net;
 using Hullbreaker.Online;
 using Hullbreaker.Vessels;
+using Hullbreaker.Widgets;
 
 namespace Hullbreaker.Menus;
 
@@ -86,6 +87,9 @@ public sealed class PlayerInfoScript : Component, IVesselLabel
             nickText.Text = words;
             nickText.Color = color;
             nickText.CharacterSize = size * FontUnit;
+            // Far off or close up the name keeps a readable line, whatever its font size.
+            var onScreen = GetComponent<ScreenSizeClamp>();
+            if (onScreen != null) onScreen.height = nickText.CharacterSize;
         }
         if (flagImage != null)
         {

@@ -108,19 +108,23 @@ public sealed class NamePlateTests : IDisposable
     }
 
     [Theory]
-    [InlineData(15f)]
-    [InlineData(60f)]
-    [InlineData(1400f)]
-    public void The_plate_keeps_a_readable_size_on_the_screen_near_and_far(float distance)
+    [InlineData(15f, false)]
+    [InlineData(60f, false)]
+    [InlineData(1400f, false)]
+    [InlineData(15f, true)]
+    [InlineData(1400f, true)]
+    public void The_name_keeps_a_readable_size_on_the_screen_near_and_far(float distance, bool online)
     {
         var p = plate();
-        p.initForBattle(_vessel, "Enemy");
+        if (online) p.initForOnline(_vessel, "Alpha", "Earth");
+        else p.initForBattle(_vessel, "Enemy");
         _camera.Transform.Position = p.Transform.Position - new Vector3(0f, 0f, distance);
         _camera.Transform.Forward = Vector3.UnitZ;
         _run.step();
         var size = p.GetComponent<ScreenSizeClamp>();
-        float apparent = size.height * p.Transform.LossyScale.Y / (2f * distance * MathF.Tan(_camera.FieldOfView * MathF.PI / 360f));
-        Assert.InRange(apparent, size.minScreenHeight - 1e-4f, size.maxScreenHeight + 1e-4f);
+        float line = p.nickText.CharacterSize * p.nickText.Transform.LossyScale.Y;
+        float onScreen = line / (2f * distance * MathF.Tan(_camera.FieldOfView * MathF.PI / 360f));
+        Assert.InRange(onScreen, size.minScreenHeight - 1e-4f, size.maxScreenHeight + 1e-4f);
     }
 
     [Fact]

@@ -4,18 +4,22 @@ using RL = Raylib_cs;
 namespace Hullbreaker.Engine;
 
 /// <summary>
-/// Draws the interface over the drawn world: first the graphics that float in the world (name
-/// plates, labels), seen by the main camera; then every interface graphic on the layer "UI", seen
-/// by the "UICamera", in hierarchy order so that later siblings lie on top (the order
-/// <see cref="InterfaceGraphics"/> keeps); then the calls of the
-/// immediate-mode pass. Nothing is tested against the world's depth: the interface is always in front.
+/// Draws the interface over the drawn world: every interface graphic on the layer "UI", seen by
+/// the "UICamera", in hierarchy order so that later siblings lie on top (the order
+/// <see cref="InterfaceGraphics"/> keeps); then the calls of the immediate-mode pass. Nothing is
+/// tested against the world's depth: the interface is always in front. The graphics that float in
+/// the world are drawn earlier, with the main camera's picture (<see cref="InWorld"/>).
 /// </summary>
 public sealed class InterfacePass : IRenderPass
 {
     private readonly RaylibUIPainter _painter = new();
     private readonly GuiDrawer _gui = new();
-    private readonly List<UIGraphic> _inWorld = new();
     private readonly List<UIGraphic> _onInterface = new();
+
+    public InterfacePass() => InWorld = new InWorldInterfacePass(_painter);
+
+    /// <summary>The graphics floating in the world (name plates), drawn right after the main camera.</summary>
+    public InWorldInterfacePass InWorld { get; }
 
     public void Draw()
     {
@@ -25,10 +29,6 @@ public sealed class InterfacePass : IRenderPass
         RL.Rlgl.DisableBackfaceCulling();
         RL.Rlgl.DisableDepthTest();
 
-        var main = Camera.Main;
-        if (main != null)
-            for (int i = 0; i < _inWorld.Count; i++) Paint(_inWorld[i], PaintSpace.World, main.Transform, null, main);
-
         var uiCamera = InterfaceCamera.Object;
         if (uiCamera != null)
             for (int i = 0; i < _onInterface.Count; i++) Paint(_onInterface[i], PaintSpace.Interface, uiCamera.Transform, uiCamera, null);
@@ -37,7 +37,6 @@ public sealed class InterfacePass : IRenderPass
 
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.EnableBackfaceCulling();
-        _inWorld.Clear();
         _onInterface.Clear();
     }
 
@@ -51,16 +50,12 @@ public sealed class InterfacePass : IRenderPass
         graphic.Paint(_painter);
     }
 
-    /// <summary>Splits the listed graphics, already in draw order, into those in the world and those on the interface.</summary>
+    /// <summary>The listed graphics on the interface, already in draw order.</summary>
     private void Collect()
     {
-        _inWorld.Clear();
         _onInterface.Clear();
         var graphics = EngineRuntime.Current.InterfaceGraphics.InDrawOrder();
         for (int i = 0; i < graphics.Count; i++)
-        {
-            var g = graphics[i];
-            (g.GameObject.Layer == Layers.Interface ? _onInterface : _inWorld).Add(g);
-        }
+            if (graphics[i].GameObject.Layer == Layers.Interface) _onInterface.Add(graphics[i]);
     }
 }

@@ -14,12 +14,14 @@ public static class InterfaceWindow
     {
         if (!Window.IsOpen) throw new InvalidOperationException("the interface can be attached only to an open window");
         Renderer.AddOverlayPass(Pass);
+        Renderer.AddMainCameraPass(Pass.InWorld);
         Input.UseSource(source ?? new WindowTouchSource());
     }
 
     public static void Detach()
     {
         Renderer.RemoveOverlayPass(Pass);
+        Renderer.RemoveMainCameraPass(Pass.InWorld);
         if (Input.Source is WindowTouchSource) Input.UseSource(null);
         InterfaceFonts.Unload();
     }

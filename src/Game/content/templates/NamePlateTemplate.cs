@@ -19,8 +19,9 @@ public static class NamePlateTemplate
     private const float WorldHeight = 3f;
     /// <summary>The gap between the vessel's label point and the card, in the card's units.</summary>
     private const float Lift = 0.35f;
-    private const float LeastScreenHeight = 0.05f;
-    private const float MostScreenHeight = 0.08f;
+    /// <summary>The name's line at least and at most, as a share of the screen's height (16 and 26 pixels at 720).</summary>
+    private const float LeastLineOnScreen = 0.022f;
+    private const float MostLineOnScreen = 0.036f;
 
     private static readonly Color BarGround = new(0.01f, 0.03f, 0.05f, 0.85f);
 
@@ -31,12 +32,13 @@ public static class NamePlateTemplate
         var root = new GameObject("Label");
         root.SetActive(false);
         var script = root.AddComponent<PlayerInfoScript>();
-        float cardHeight = NamePlateFrame.heightFor(PlayerInfoScript.BattleFontSize * PlayerInfoScript.FontUnit);
+        float line = PlayerInfoScript.BattleFontSize * PlayerInfoScript.FontUnit;
+        // What is kept readable is the name's line: the plate sets the clamp's height to it.
         var size = root.AddComponent<ScreenSizeClamp>();
-        size.height = cardHeight + Lift;
-        size.naturalScale = WorldHeight / cardHeight;
-        size.minScreenHeight = LeastScreenHeight;
-        size.maxScreenHeight = MostScreenHeight;
+        size.height = line;
+        size.naturalScale = WorldHeight / NamePlateFrame.heightFor(line);
+        size.minScreenHeight = LeastLineOnScreen;
+        size.maxScreenHeight = MostLineOnScreen;
 
         var plate = GameObject.Create("Plate", root.Transform, new Vector3(0f, Lift, 0f));
         var frame = plate.AddComponent<NamePlateFrame>();
