@@ -56,6 +56,7 @@ public sealed class NamePlateTests : IDisposable
 
     [Theory]
     [InlineData("Alpha", "Earth", "Alpha", "Flags/Earth")]
+    [InlineData("Alpha", "Japan", "Alpha", "Flags/Japan")]
     [InlineData("<color=red>Bo</color>", "Atlantis", "Bo", "Flags/Earth")]
     [InlineData("  <b></b>  ", null, "Player", "Flags/Earth")]
     public void Another_players_plate_shows_the_nickname_as_plain_text_under_a_known_flag(string nick, string flag, string shown, string flagShown)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hullbreaker.Battle;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
+using Hullbreaker.Menus;
 using Hullbreaker.Net;
 using Hullbreaker.Online;
 using Hullbreaker.Vessels;
@@ -63,6 +64,25 @@ public sealed class NetworkedVesselTests : IDisposable
         Assert.True(Vector3.Distance(last, goal) < Vector3.Distance(start, goal) * 0.5f, $"the copy should close on {goal}, it is at {last}");
         Assert.True(biggestStep < 2f, $"the copy should glide, but jumped {biggestStep} in one frame");
         Assert.True(MathF.Abs(Mathx.DeltaAngle(Mathx.ToEuler(sub.Transform.Rotation).Y, 90f)) < 30f, "the copy should turn to the received heading");
+    }
+
+    [Theory]
+    [InlineData("<color=red>Rival</color>", "Atlantis", "Rival", "Flags/Earth")]
+    [InlineData("Rival", "Japan", "Rival", "Flags/Japan")]
+    public void The_copy_carries_its_owners_name_plate_with_a_plain_name_and_a_known_flag(string nick, string flag, string shown, string flagShown)
+    {
+        _online.start(GameManager.GameType.ONLINE_ARENA);
+        var rival = _online.peer(nick, withSubmarine: false);
+        rival.SetProperties(new Dictionary<string, NetValue> { [OnlineBaseController.FlagProperty] = NetValue.Of(flag) });
+        rival.Instantiate("Submarines/Kilo Class", new Vector3(30f, 0f, 40f), Quaternion.Identity);
+        _online.until(() => copy() != null, "the rival's submarine should appear");
+        _online.frames(2);
+
+        var plate = copy().GetComponentInChildren<PlayerInfoScript>();
+        Assert.True(plate != null && plate.IsActiveAndEnabled, "the copy should carry a shown name plate");
+        Assert.Equal(shown, plate.nickText.PlainText);
+        Assert.Equal(flagShown, plate.flagPath);
+        Assert.Null(_online.playerVessel.GetComponentInChildren<PlayerInfoScript>());
     }
 
     [Theory]
