@@ -99,6 +99,8 @@ internal static class GameHud
         return number;
     }
 
+    private const float ClockSize = 0.04f;
+
     /// <summary>The pause button in the corner; beside it the kills of a battle or the clock, and the coins of a game that pays as it goes.</summary>
     private static void topRight(Transform right)
     {
@@ -110,7 +112,8 @@ internal static class GameHud
         kills.GameObject.AddComponent<BattleUIScript>().textMesh = kills;
         InterfaceKit.label(kills.Transform, "BattleUICaption", new Vector3(-0.165f, 0f, 0f), "SUNK", InterfaceText.small, InterfacePalette.quietText, TextAnchor.MiddleLeft, bold: true);
 
-        var clock = InterfaceKit.label(plate.Transform, "Timer", new Vector3(0.08f, 0f, -0.01f), "", InterfaceText.heading, InterfacePalette.text, TextAnchor.MiddleRight, bold: true);
+        // "00:00" is wider than "0/4": a size down keeps the clock clear of its caption.
+        var clock = InterfaceKit.label(plate.Transform, "Timer", new Vector3(0.08f, 0f, -0.01f), "", ClockSize, InterfacePalette.text, TextAnchor.MiddleRight, bold: true);
         clock.GameObject.AddComponent<TimerScript>().textMesh = clock;
         if (GameManager.instance.isTimeTrackerNeeded())
             InterfaceKit.label(plate.Transform, "TimerCaption", new Vector3(-0.085f, 0f, -0.01f), "TIME", InterfaceText.small, InterfacePalette.quietText, TextAnchor.MiddleLeft, bold: true);
