@@ -111,6 +111,19 @@ public sealed class DesktopControlsTests : IDisposable
         Assert.Equal(0f, InputManager.thrust);
     }
 
+    [Fact]
+    public void The_pause_page_lists_the_keys_as_they_are_bound_now()
+    {
+        KeyBindings.rebind(ControlAction.FireTorpedo, Key.T);
+        play("0.8 back");
+        until(1.2f);
+        Assert.Equal(0f, Time.TimeScale);
+        var torpedoes = PlayRun.find("PauseMenu_KeysLine2").GetComponent<UIText>().Text;
+        Assert.StartsWith("TORPEDO  <color=#FFC740>T</color>", torpedoes);
+        var throttle = PlayRun.find("PauseMenu_KeysLine0").GetComponent<UIText>().Text;
+        Assert.Contains("THROTTLE UP  <color=#FFC740>W</color>", throttle);
+    }
+
     [Theory]
     [InlineData("Hyperspace")]
     [InlineData("W,7")]

@@ -56,7 +56,20 @@ internal static class GamePages
         var reset = InterfaceKit.button(t, GameMenuController.ResetButton, new Vector3(0f, y - 3f * ButtonStep, -0.02f), ButtonSize, "SAIL FROM THE START");
         GameHud.caption(reset).FontSize = InterfaceText.caption;
         menu.resetPositionButton = reset;
+        keysCard(page.Transform);
         return page;
+    }
+
+    /// <summary>Under the pause card, the keys as they are bound now.</summary>
+    private static void keysCard(Transform page)
+    {
+        var card = InterfaceKit.panel(page, "PauseMenu_Keys", new Vector3(0f, -0.39f, -0.01f), new Vector2(1.2f, 0.15f), InterfacePalette.glass);
+        var script = card.GameObject.AddComponent<KeysCardScript>();
+        for (int i = 0; i < script.lines.Length; i++)
+        {
+            script.lines[i] = InterfaceKit.label(card.Transform, "PauseMenu_KeysLine" + i, new Vector3(0f, 0.042f - i * 0.042f, -0.01f), "", InterfaceText.small, InterfacePalette.text);
+            script.lines[i].Size = new Vector2(1.18f, 0.035f);
+        }
     }
 
     private static GameObject win(Transform ui)
