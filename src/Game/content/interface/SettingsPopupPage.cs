@@ -6,8 +6,9 @@ namespace Hullbreaker.Content;
 
 /// <summary>
 /// The settings popup over the home page: a plate with its title, the close button and the tab
-/// bar; the general tab (the nickname and the sound switch) and the flags tab (every country's
-/// flag on pages of a grid, the one flown lit). The screen behind is shaded and takes no touches.
+/// bar; the general tab (the nickname and the sound switch), the flags tab (every country's
+/// flag on pages of a grid, the one flown lit), and the controls, display and sound tabs. The
+/// screen behind is shaded and takes no touches.
 /// </summary>
 public static class SettingsPopupPage
 {
@@ -15,6 +16,10 @@ public static class SettingsPopupPage
     private const float Depth = 3f;
     private const float Front = -0.02f;
     private static readonly Vector2 PlateSize = new(1.3f, 0.84f);
+
+    public const string ControlsTab = "SettingsPopup_ControlsTab";
+    public const string DisplayTab = "SettingsPopup_DisplayTab";
+    public const string SoundTab = "SettingsPopup_SoundTab";
 
     public static SettingsPopupScript build(Transform ui)
     {
@@ -43,5 +48,8 @@ public static class SettingsPopupPage
     /// <summary>The tabs after GENERAL and FLAGS, in the order of the bar: one <c>tabs.add</c> each.</summary>
     private static void moreTabs(SettingsTabs tabs)
     {
+        tabs.add(ControlsTab, "CONTROLS", page => SettingsControlsTab.build(page));
+        tabs.add(DisplayTab, "DISPLAY", page => SettingsDisplayTab.build(page));
+        tabs.add(SoundTab, "SOUND", page => SettingsSoundTab.build(page));
     }
 }
