@@ -114,7 +114,8 @@ public sealed class InputScript : ITouchSource
                 _scroll += a.Steps;
                 break;
             case InputScriptActionKind.KeyDown:
-                _keysDown.Add(a.Key);
+                // Escape is the window's back key as well as a key, so a scripted one must be both.
+                if (_keysDown.Add(a.Key) && a.Key == Key.Escape) _back = true;
                 break;
             case InputScriptActionKind.KeyUp:
                 _keysDown.Remove(a.Key);

@@ -112,16 +112,30 @@ public sealed class DesktopControlsTests : IDisposable
     }
 
     [Fact]
-    public void The_pause_page_lists_the_keys_as_they_are_bound_now()
+    public void The_pause_page_lists_the_keys_in_force_and_the_pad_buttons_while_a_pad_is_plugged_in()
     {
         KeyBindings.rebind(ControlAction.FireTorpedo, Key.T);
-        play("0.8 back");
-        until(1.2f);
-        Assert.Equal(0f, Time.TimeScale);
-        var torpedoes = PlayRun.find("PauseMenu_KeysLine2").GetComponent<UIText>().Text;
-        Assert.StartsWith("TORPEDO  <color=#FFC740>T</color>", torpedoes);
-        var throttle = PlayRun.find("PauseMenu_KeysLine0").GetComponent<UIText>().Text;
-        Assert.Contains("THROTTLE UP  <color=#FFC740>W</color>", throttle);
+        KeyBindings.rebindPad(ControlAction.Periscope, PadButton.LeftShoulder);
+        // After the half-second welcome plate, on the game screen.
+        play("0.8 keydown Escape", "0.85 keyup Escape", "1.2 pad connect");
+        until(1f);
+        Assert.Equal("pauseMenu", Hullbreaker.InGameUI.GameMenuController.instance.currentPageName());
+        Assert.Equal("T", legend(ControlAction.FireTorpedo, "Keys"));
+        Assert.Equal("W / S", legend(ControlAction.ThrottleUp, "Keys"));
+        Assert.Equal("ESC", legend(ControlAction.Pause, "Keys"));
+        Assert.False(PlayRun.find("PauseMenu_PadColumn").ActiveInHierarchy, "without a pad the page should not list pad buttons");
+
+        until(0.3f);
+        Assert.True(PlayRun.find("PauseMenu_PadColumn").ActiveInHierarchy, "a pad plugged in while paused should bring its column");
+        Assert.Equal("A", legend(ControlAction.FireTorpedo, "Pad"));
+        Assert.Equal("LB", legend(ControlAction.Periscope, "Pad"));
+    }
+
+    // The words of the pause page's line for an action, in its "Keys" or "Pad" column.
+    private static string legend(ControlAction action, string column)
+    {
+        int line = Array.FindIndex(Hullbreaker.InGameUI.ControlsLegendScript.Lines, l => l.first == action);
+        return PlayRun.find($"PauseMenu_Controls_{line}_{column}").GetComponent<UIText>().Text;
     }
 
     [Theory]

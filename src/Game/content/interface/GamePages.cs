@@ -47,29 +47,18 @@ internal static class GamePages
 
     private static GameObject pause(Transform ui, GameMenuController menu)
     {
-        var (page, card) = modal(ui, "PauseMenu", "PAUSED", InterfacePalette.text, 0.56f);
+        // Wide enough for the buttons on the left and the list of the controls on the right.
+        var (page, card) = modal(ui, "PauseMenu", "PAUSED", InterfacePalette.text, 0.6f, PauseLegend.CardWidth);
         var t = card.Transform;
-        float y = 0.1f;
-        InterfaceKit.button(t, GameMenuController.ResumeButton, new Vector3(0f, y, -0.02f), ButtonSize, "RESUME", ButtonStyle.main);
-        InterfaceKit.button(t, GameMenuController.RestartButton, new Vector3(0f, y - ButtonStep, -0.02f), ButtonSize, "RESTART");
-        InterfaceKit.button(t, GameMenuController.MenuButton, new Vector3(0f, y - 2f * ButtonStep, -0.02f), ButtonSize, "HOME PORT");
-        var reset = InterfaceKit.button(t, GameMenuController.ResetButton, new Vector3(0f, y - 3f * ButtonStep, -0.02f), ButtonSize, "SAIL FROM THE START");
+        float x = PauseLegend.ButtonsX, y = 0.1f;
+        InterfaceKit.button(t, GameMenuController.ResumeButton, new Vector3(x, y, -0.02f), ButtonSize, "RESUME", ButtonStyle.main);
+        InterfaceKit.button(t, GameMenuController.RestartButton, new Vector3(x, y - ButtonStep, -0.02f), ButtonSize, "RESTART");
+        InterfaceKit.button(t, GameMenuController.MenuButton, new Vector3(x, y - 2f * ButtonStep, -0.02f), ButtonSize, "HOME PORT");
+        var reset = InterfaceKit.button(t, GameMenuController.ResetButton, new Vector3(x, y - 3f * ButtonStep, -0.02f), ButtonSize, "SAIL FROM THE START");
         GameHud.caption(reset).FontSize = InterfaceText.caption;
         menu.resetPositionButton = reset;
-        keysCard(page.Transform);
+        PauseLegend.build(page, t);
         return page;
-    }
-
-    /// <summary>Under the pause card, the keys as they are bound now.</summary>
-    private static void keysCard(Transform page)
-    {
-        var card = InterfaceKit.panel(page, "PauseMenu_Keys", new Vector3(0f, -0.39f, -0.01f), new Vector2(1.2f, 0.15f), InterfacePalette.glass);
-        var script = card.GameObject.AddComponent<KeysCardScript>();
-        for (int i = 0; i < script.lines.Length; i++)
-        {
-            script.lines[i] = InterfaceKit.label(card.Transform, "PauseMenu_KeysLine" + i, new Vector3(0f, 0.042f - i * 0.042f, -0.01f), "", InterfaceText.small, InterfacePalette.text);
-            script.lines[i].Size = new Vector2(1.18f, 0.035f);
-        }
     }
 
     private static GameObject win(Transform ui)
@@ -125,11 +114,11 @@ internal static class GamePages
     }
 
     /// <summary>A hidden page: the shade, a card of <paramref name="height"/> in the middle and its title at the top.</summary>
-    private static (GameObject page, FramedPanel card) modal(Transform ui, string name, string title, Color titleColour, float height)
+    private static (GameObject page, FramedPanel card) modal(Transform ui, string name, string title, Color titleColour, float height, float width = 0.66f)
     {
         var page = InterfaceKit.child(ui, name, new Vector3(0f, 0f, Depth));
         shade(page.Transform, name + "_Shade", opaque: false);
-        var card = InterfaceKit.panel(page.Transform, name + "_Panel", new Vector3(0f, -0.02f, -0.01f), new Vector2(0.66f, height));
+        var card = InterfaceKit.panel(page.Transform, name + "_Panel", new Vector3(0f, -0.02f, -0.01f), new Vector2(width, height));
         InterfaceKit.label(card.Transform, name + "_Title", new Vector3(0f, height * 0.5f - 0.06f, -0.01f), title, InterfaceText.title, titleColour, bold: true);
         page.SetActive(false);
         return (page, card);

@@ -30,6 +30,20 @@ public sealed class KeyAndPadTests
     }
 
     [Fact]
+    public void A_scripted_Escape_is_the_back_key_once_as_the_window_s_Escape_is()
+    {
+        _ = new InterfaceScene();
+        Engine.Input.UseSource(InputScript.Parse("0.1 keydown Escape\n0.3 keyup Escape"));
+        int back = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            Frames(1);
+            if (Engine.Input.BackKeyPressed) back++;
+        }
+        Assert.Equal(1, back);
+    }
+
+    [Fact]
     public void The_pad_reports_its_buttons_axes_and_its_coming_and_going()
     {
         _ = new InterfaceScene();
