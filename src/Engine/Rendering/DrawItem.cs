@@ -12,8 +12,8 @@ internal struct DrawItem
     public Matrix4x4 World;
     public float Distance;
 
-    /// <summary>Whether a point light of the pass reaches it, so that it is drawn with the lights' loop.</summary>
-    public bool InPointLight;
+    /// <summary>The pass's point lights that reach it, one bit each: it is lit by these alone.</summary>
+    public byte PointLights;
 }
 
 internal enum DrawKind : byte

@@ -13,18 +13,19 @@ internal sealed class FrameLighting
     public readonly Vector3[] PointColors = new Vector3[Light.MaxPointLights];
     private readonly float[] _pointDistances = new float[Light.MaxPointLights];
 
-    /// <summary>Whether any of the gathered point lights reaches into the box.</summary>
-    public bool PointLightReaches(in Bounds bounds)
+    /// <summary>The gathered point lights that reach into the box, one bit each (bit i for light i).</summary>
+    public byte PointLightsReaching(in Bounds bounds)
     {
         var min = bounds.Min;
         var max = bounds.Max;
+        int mask = 0;
         for (int i = 0; i < PointCount; i++)
         {
             var light = PointPositions[i];
             var centre = new Vector3(light.X, light.Y, light.Z);
-            if (Vector3.DistanceSquared(Vector3.Clamp(centre, min, max), centre) < light.W * light.W) return true;
+            if (Vector3.DistanceSquared(Vector3.Clamp(centre, min, max), centre) < light.W * light.W) mask |= 1 << i;
         }
-        return false;
+        return (byte)mask;
     }
 
     /// <summary>Gathers the lights for a camera at <paramref name="eye"/>: the sun and the point lights nearest to it.</summary>

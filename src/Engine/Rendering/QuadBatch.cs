@@ -67,7 +67,7 @@ internal sealed unsafe class QuadBatch
     }
 
     /// <summary>Draws what was added since <see cref="Begin"/> and returns the number of triangles.</summary>
-    public int Flush(SceneShader shader, Material material, bool pointLights)
+    public int Flush(SceneShader shader, Material material, byte pointLights)
     {
         int n = _quads;
         _quads = 0;

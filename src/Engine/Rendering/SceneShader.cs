@@ -5,17 +5,23 @@ namespace Hullbreaker.Engine;
 
 /// <summary>
 /// The lit shader every world surface is drawn with, and the Raylib material that carries it. It is
-/// built in four variants: with a picture for the textured surfaces or without one for the many
-/// that are only coloured (which then skip a filtered texture read on every pixel they cover), each
-/// with the point lights or without them for the surfaces that no flash reaches.
+/// built in variants: with a picture for the textured surfaces or without one for the many that are
+/// only coloured (which then skip a filtered texture read on every pixel they cover), each for none
+/// to four point lights, so that a surface pays only for the flashes that reach it.
 /// </summary>
 internal sealed class SceneShader
 {
-    private readonly Program[] _programs = new Program[4];
+    private const int Variants = Light.MaxPointLights + 1;
+
+    // [textured * Variants + lights]
+    private readonly Program[] _programs = new Program[2 * Variants];
+    private readonly Vector4[] _pointPositions = new Vector4[Light.MaxPointLights];
+    private readonly Vector3[] _pointColors = new Vector3[Light.MaxPointLights];
+    private FrameLighting _lights;
 
     private SceneShader()
     {
-        for (int i = 0; i < _programs.Length; i++) _programs[i] = Program.Load(textured: (i & 1) != 0, pointLights: (i & 2) != 0);
+        for (int i = 0; i < _programs.Length; i++) _programs[i] = Program.Load(textured: i >= Variants, pointLights: i % Variants);
     }
 
     public static SceneShader Load() => new();
@@ -23,15 +29,28 @@ internal sealed class SceneShader
     /// <summary>What stays the same for every surface one camera draws.</summary>
     public void SetFrame(Vector3 cameraPosition, Vector3 cameraForward, FrameLighting lights)
     {
+        _lights = lights;
         for (int i = 0; i < _programs.Length; i++) _programs[i].SetFrame(cameraPosition, cameraForward, lights);
     }
 
     /// <summary>
     /// Draws one mesh (already on the card) with a material at a world matrix (row-vector convention),
-    /// with the pass's point lights where <paramref name="pointLights"/> says one reaches it.
+    /// lit by the pass's point lights whose bits are set in <paramref name="pointLights"/>.
     /// </summary>
-    public void Draw(in RL.Mesh mesh, Material material, in Matrix4x4 world, bool pointLights) =>
-        _programs[(material.Texture != null ? 1 : 0) | (pointLights ? 2 : 0)].Draw(mesh, material, world);
+    public void Draw(in RL.Mesh mesh, Material material, in Matrix4x4 world, byte pointLights)
+    {
+        int count = 0;
+        for (int i = 0; pointLights != 0 && i < Light.MaxPointLights; i++)
+        {
+            if ((pointLights & (1 << i)) == 0) continue;
+            _pointPositions[count] = _lights.PointPositions[i];
+            _pointColors[count] = _lights.PointColors[i];
+            count++;
+        }
+        var program = _programs[(material.Texture != null ? Variants : 0) + count];
+        if (count > 0) program.SetPointLights(_pointPositions, _pointColors, count);
+        program.Draw(mesh, material, world);
+    }
 
     public void Unload()
     {
@@ -44,9 +63,9 @@ internal sealed class SceneShader
         private RL.Material _material;
         private RL.Texture2D _white;
         private int _emission, _rimLight, _unlit, _cameraPos, _cameraForward, _ambient, _sunDir, _sunColor;
-        private int _pointCount, _pointPos, _pointColor, _fog, _fogColor, _uvTransform;
+        private int _pointPos, _pointColor, _fog, _fogColor, _uvTransform;
 
-        public static Program Load(bool textured, bool pointLights)
+        public static Program Load(bool textured, int pointLights)
         {
             var s = new Program();
             s._shader = RL.Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragmentFor(textured, pointLights));
@@ -62,7 +81,6 @@ internal sealed class SceneShader
             s._ambient = s.Loc("ambient");
             s._sunDir = s.Loc("sunDir");
             s._sunColor = s.Loc("sunColor");
-            s._pointCount = s.Loc("pointCount");
             s._pointPos = s.Loc("pointPos");
             s._pointColor = s.Loc("pointColor");
             s._fog = s.Loc("fog");
@@ -80,12 +98,12 @@ internal sealed class SceneShader
             RL.Raylib.SetShaderValue(_shader, _ambient, lights.Ambient, RL.ShaderUniformDataType.Vec3);
             RL.Raylib.SetShaderValue(_shader, _sunDir, lights.SunDirection, RL.ShaderUniformDataType.Vec3);
             RL.Raylib.SetShaderValue(_shader, _sunColor, lights.SunColor, RL.ShaderUniformDataType.Vec3);
-            RL.Raylib.SetShaderValue(_shader, _pointCount, lights.PointCount, RL.ShaderUniformDataType.Int);
-            if (lights.PointCount > 0)
-            {
-                RL.Raylib.SetShaderValueV(_shader, _pointPos, lights.PointPositions.AsSpan(0, lights.PointCount), RL.ShaderUniformDataType.Vec4, lights.PointCount);
-                RL.Raylib.SetShaderValueV(_shader, _pointColor, lights.PointColors.AsSpan(0, lights.PointCount), RL.ShaderUniformDataType.Vec3, lights.PointCount);
-            }
+        }
+
+        public void SetPointLights(Vector4[] positions, Vector3[] colors, int count)
+        {
+            RL.Raylib.SetShaderValueV(_shader, _pointPos, positions.AsSpan(0, count), RL.ShaderUniformDataType.Vec4, count);
+            RL.Raylib.SetShaderValueV(_shader, _pointColor, colors.AsSpan(0, count), RL.ShaderUniformDataType.Vec3, count);
         }
 
         public void Draw(in RL.Mesh mesh, Material material, in Matrix4x4 world)

@@ -5,9 +5,10 @@ namespace Hullbreaker.Engine;
 /// its vertices, so the sun and ambient light are worked out per vertex and only point lights (a
 /// flash on a large sea triangle) per pixel, and only when there are any. Fog is linear in the
 /// depth along the camera's view, which interpolates exactly across a triangle.
-/// The lit fragment shader comes in variants: with or without a picture, and with or without the
-/// point lights. A software renderer pays for the lights' loop on every pixel even when it runs
-/// no times, so a pass without flashes draws with the variant that has none.
+/// The lit fragment shader comes in variants: with or without a picture, and with none to four
+/// point lights. A software renderer pays for a loop of a varying length on every pixel, even when
+/// it runs no times, so each variant's loop has a fixed length the compiler unrolls, and a surface
+/// is drawn with just the flashes that reach it.
 /// Raylib fills the standard inputs (mvp, matModel, matNormal, colDiffuse, texture0).
 /// </summary>
 internal static class ShaderSources
@@ -68,7 +69,6 @@ internal static class ShaderSources
         uniform vec3 emission;
         uniform vec3 rimLight;
         uniform float unlit;
-        uniform int pointCount;
         uniform vec4 pointPos[4];
         uniform vec3 pointColor[4];
         uniform vec4 fog;
@@ -88,7 +88,7 @@ internal static class ShaderSources
                 vec3 light = gl_FrontFacing ? sunLightBack : sunLight;
                 vec3 n = gl_FrontFacing ? -worldNormal : worldNormal;
             #ifdef POINT_LIGHTS
-                for (int i = 0; i < pointCount; i++)
+                for (int i = 0; i < POINT_LIGHTS; i++)
                 {
                     vec3 d = pointPos[i].xyz - worldPos;
                     float dist = length(d);
@@ -105,10 +105,10 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The lit fragment shader with or without its picture and its point lights.</summary>
-    public static string LitFragmentFor(bool textured, bool pointLights)
+    /// <summary>The lit fragment shader with or without its picture, lit by <paramref name="pointLights"/> point lights.</summary>
+    public static string LitFragmentFor(bool textured, int pointLights)
     {
-        string defines = (textured ? "#define TEXTURED\n" : "") + (pointLights ? "#define POINT_LIGHTS\n" : "");
+        string defines = (textured ? "#define TEXTURED\n" : "") + (pointLights > 0 ? $"#define POINT_LIGHTS {pointLights}\n" : "");
         return LitFragment.Insert(LitFragment.IndexOf('\n') + 1, defines);
     }
 

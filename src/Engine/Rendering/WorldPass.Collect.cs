@@ -26,8 +26,8 @@ internal sealed partial class WorldPass
             var drawn = r.MeshForDistance(camera.LodDistanceFor(distance));
             if (drawn == null || drawn.TriangleCount == 0) continue;
             var material = r.Material ?? MeshRenderer.DefaultMaterial;
-            bool lit = InPointLight(material, bounds);
-            (material.IsBlended ? _blended : _solid).Add(new DrawItem { Kind = DrawKind.Mesh, Source = r, Mesh = drawn, Material = material, World = world, Distance = distance, InPointLight = lit });
+            byte lights = PointLightsOn(material, bounds);
+            (material.IsBlended ? _blended : _solid).Add(new DrawItem { Kind = DrawKind.Mesh, Source = r, Mesh = drawn, Material = material, World = world, Distance = distance, PointLights = lights });
         }
 
         var emitters = RenderRegistry.Emitters;
@@ -38,7 +38,7 @@ internal sealed partial class WorldPass
             var bounds = ParticleBounds(e);
             if (!frustum.Intersects(bounds)) continue;
             var material = e.Material ?? ParticleEmitter.DefaultMaterial;
-            _blended.Add(new DrawItem { Kind = DrawKind.Particles, Source = e, Material = material, Distance = Vector3.Distance(eye, bounds.Center), InPointLight = InPointLight(material, bounds) });
+            _blended.Add(new DrawItem { Kind = DrawKind.Particles, Source = e, Material = material, Distance = Vector3.Distance(eye, bounds.Center), PointLights = PointLightsOn(material, bounds) });
         }
 
         var trails = RenderRegistry.Trails;
@@ -49,13 +49,13 @@ internal sealed partial class WorldPass
             var bounds = TrailBounds(t);
             if (!frustum.Intersects(bounds)) continue;
             var material = t.Material ?? TrailRenderer.DefaultMaterial;
-            _blended.Add(new DrawItem { Kind = DrawKind.Trail, Source = t, Material = material, Distance = Vector3.Distance(eye, bounds.Center), InPointLight = InPointLight(material, bounds) });
+            _blended.Add(new DrawItem { Kind = DrawKind.Trail, Source = t, Material = material, Distance = Vector3.Distance(eye, bounds.Center), PointLights = PointLightsOn(material, bounds) });
         }
     }
 
-    // Only what a flash reaches is drawn with the point lights' loop, which costs on every pixel.
-    private bool InPointLight(Material material, in Bounds bounds) =>
-        _lights.PointCount > 0 && !material.Unlit && _lights.PointLightReaches(bounds);
+    // Only the flashes that reach a surface are worked out on its pixels, which pay for each one.
+    private byte PointLightsOn(Material material, in Bounds bounds) =>
+        _lights.PointCount > 0 && !material.Unlit ? _lights.PointLightsReaching(bounds) : (byte)0;
 
     private static Bounds ParticleBounds(ParticleEmitter e)
     {

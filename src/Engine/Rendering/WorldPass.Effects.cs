@@ -6,7 +6,7 @@ namespace Hullbreaker.Engine;
 // Particles as camera-facing squares, trails as ribbons turned towards the camera, debug lines.
 internal sealed partial class WorldPass
 {
-    private void DrawParticles(ParticleEmitter e, Camera camera, Material material, bool pointLights)
+    private void DrawParticles(ParticleEmitter e, Camera camera, Material material, byte pointLights)
     {
         var rot = camera.Transform.Rotation;
         var right = Vector3.Transform(Vector3.UnitX, rot) * 0.5f;
@@ -31,7 +31,7 @@ internal sealed partial class WorldPass
         FlushQuads(material, pointLights);
     }
 
-    private void DrawTrail(TrailRenderer t, Camera camera, Material material, bool pointLights)
+    private void DrawTrail(TrailRenderer t, Camera camera, Material material, byte pointLights)
     {
         int n = t.PositionCount;
         bool head = t.Emitting && t.IsActiveAndEnabled;
@@ -86,7 +86,7 @@ internal sealed partial class WorldPass
         color = Color.Lerp(t.StartColor, t.EndColor, k);
     }
 
-    private void FlushQuads(Material material, bool pointLights)
+    private void FlushQuads(Material material, byte pointLights)
     {
         int triangles = _quads.Flush(_shader, material, pointLights);
         if (triangles == 0) return;

@@ -127,7 +127,7 @@ internal sealed partial class WorldPass
     private void DrawMesh(in DrawItem item)
     {
         SetCulling(item.Material.DoubleSided);
-        _shader.Draw(GpuResources.Get(item.Mesh), item.Material, item.World, item.InPointLight);
+        _shader.Draw(GpuResources.Get(item.Mesh), item.Material, item.World, item.PointLights);
         Triangles += item.Mesh.TriangleCount;
         DrawCalls++;
     }
@@ -144,10 +144,10 @@ internal sealed partial class WorldPass
             switch (item.Kind)
             {
                 case DrawKind.Particles:
-                    DrawParticles((ParticleEmitter)item.Source, camera, item.Material, item.InPointLight);
+                    DrawParticles((ParticleEmitter)item.Source, camera, item.Material, item.PointLights);
                     break;
                 case DrawKind.Trail:
-                    DrawTrail((TrailRenderer)item.Source, camera, item.Material, item.InPointLight);
+                    DrawTrail((TrailRenderer)item.Source, camera, item.Material, item.PointLights);
                     break;
                 default:
                     DrawMesh(item);
