@@ -16,7 +16,8 @@ public sealed class HintPopupScript : Component
 
     protected override void Update()
     {
-        if (Input.BackKeyPressed)
+        // Taken, so that the page under the popup does not also go back on it.
+        if (Input.TakeBackKey())
         {
             GameObject.SetActive(false);
             return;

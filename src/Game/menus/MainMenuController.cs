@@ -41,8 +41,24 @@ public sealed class MainMenuController : MenuController<MainMenuController>
 
     protected override void Update()
     {
+        backButtonHandler();
         if (InputManager.clickedButton != BackButtonName) return;
         InputManager.clickedButton = null;
+        var player = SoundEffects.instance;
+        if (player != null) player.playSound(player.buttonClick);
+        goBack();
+    }
+
+    /// <summary>
+    /// The back key (Escape) takes one step back: it closes what lies open over the home page,
+    /// else goes back one page. On the home page with nothing open it does nothing: leaving the
+    /// game is the window's close button, never a key pressed once too often.
+    /// </summary>
+    public override void backButtonPressed()
+    {
+        var home = HomeMenuScript.instance;
+        if (home != null && home.closeOverlay()) return;
+        if (pageList.Count < 2 || isShown(pages.LoadingMenu)) return;
         var player = SoundEffects.instance;
         if (player != null) player.playSound(player.buttonClick);
         goBack();
@@ -91,6 +107,8 @@ public sealed class MainMenuController : MenuController<MainMenuController>
         currentMenu = page;
         setShown(page, true);
     }
+
+    private static bool isShown(GameObject page) => page != null && page.ActiveSelf;
 
     private static void setShown(GameObject page, bool shown)
     {

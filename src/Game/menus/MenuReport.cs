@@ -6,7 +6,8 @@ namespace Hullbreaker.Menus;
 
 /// <summary>
 /// The report's "menu" part (the home page on top of the history, and how the sound stands) and
-/// its "menuPage": the home scene's page now shown, or the popup open over it; null outside the home scene.
+/// its "menuPage": the home scene's page now shown, or the popup or panel open over it (the upgrade
+/// panel "MarketPage", an armory page "WeaponPage_" + weapon); null outside the home scene.
 /// </summary>
 public static class MenuReport
 {
@@ -30,12 +31,8 @@ public static class MenuReport
     {
         var menu = MainMenuController.instance;
         if (menu == null) return null;
-        var home = HomeMenuScript.instance;
-        if (home != null)
-        {
-            if (home.settingsPopupScript != null && home.settingsPopupScript.GameObject.ActiveInHierarchy) return home.settingsPopupScript.GameObject.Name;
-            if (home.hintPopupScript != null && home.hintPopupScript.GameObject.ActiveInHierarchy) return home.hintPopupScript.GameObject.Name;
-        }
+        string overlay = HomeMenuScript.instance?.openOverlayName();
+        if (overlay != null) return overlay;
         var p = menu.pages;
         foreach (var page in new[] { p.LoadingMenu, p.OnlineMenu, p.BattleMenu, p.HomeMenu })
             if (page != null && page.ActiveSelf) return page.Name;

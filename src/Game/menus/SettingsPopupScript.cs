@@ -144,7 +144,8 @@ public sealed class SettingsPopupScript : Component
 
     protected override void Update()
     {
-        if (Input.BackKeyPressed)
+        // Taken, so that the page under the popup does not also go back on it.
+        if (Input.TakeBackKey())
         {
             onClose();
             return;
