@@ -26,8 +26,9 @@ public static class BattleSetupPage
     {
         var page = InterfaceKit.child(ui, "BattleMenu", new Vector3(0f, 0f, depth));
         var t = page.Transform;
-        InterfaceKit.panel(t, "BattleMenu_Panel", new Vector3(0f, 0f, 0.01f), new Vector2(1.36f, 0.86f));
-        InterfaceKit.label(t, "BattleMenu_Title", new Vector3(0f, 0.37f, 0f), "BATTLE SET-UP", InterfaceText.heading, bold: true).Size = new Vector2(0.7f, 0.06f);
+        // Its top stays below the sound switch in the corner.
+        InterfaceKit.panel(t, "BattleMenu_Panel", new Vector3(0f, -0.01f, 0.01f), new Vector2(1.36f, 0.82f));
+        InterfaceKit.label(t, "BattleMenu_Title", new Vector3(0f, 0.36f, 0f), "BATTLE SET-UP", InterfaceText.heading, bold: true).Size = new Vector2(0.7f, 0.06f);
 
         var script = page.AddComponent<BattleMenuScript>();
         script.worldConainer = worldCards(t);

@@ -65,7 +65,7 @@ public static class HomeMenuPage
         p.nickNameText.Size = new Vector2(0.22f, 0.045f);
 
         InterfaceKit.label(left, "HomeMenu_CoinsTitle", new Vector3(0.05f, 0.345f, 0f), "COINS", InterfaceText.small, InterfacePalette.quietText, TextAnchor.MiddleLeft);
-        p.coinsCountText = counter(left, "HomeMenu_Coins", new Vector3(0.17f, 0.345f, 0f), InterfacePalette.brass, "#,0", 977f);
+        p.coinsCountText = counter(left, "HomeMenu_Coins", new Vector3(0.17f, 0.345f, 0f), InterfacePalette.brass, "#,0", 2477f);
         InterfaceKit.label(left, "HomeMenu_DistanceTitle", new Vector3(0.05f, 0.305f, 0f), "DISTANCE", InterfaceText.small, InterfacePalette.quietText, TextAnchor.MiddleLeft);
         p.distance = counter(left, "HomeMenu_Distance", new Vector3(0.17f, 0.305f, 0f), InterfacePalette.text, "#,0.0", 97f);
         p.distance.unitText = " mi";
@@ -145,8 +145,9 @@ public static class HomeMenuPage
 
     private static void carouselControls(Transform page, HomeMenuScript script)
     {
-        InterfaceKit.button(page, HomeMenuScript.RightArrowButton, new Vector3(-0.3f, -0.02f, Front), new Vector2(0.07f, 0.1f), "<", ButtonStyle.main);
-        InterfaceKit.button(page, HomeMenuScript.LeftArrowButton, new Vector3(0.56f, -0.02f, Front), new Vector2(0.07f, 0.1f), ">", ButtonStyle.main);
+        // Far enough apart that the upgrade panel fits between them and leaves both to be pressed.
+        InterfaceKit.button(page, HomeMenuScript.RightArrowButton, new Vector3(-0.34f, -0.02f, Front), new Vector2(0.07f, 0.1f), "<", ButtonStyle.main);
+        InterfaceKit.button(page, HomeMenuScript.LeftArrowButton, new Vector3(0.6f, -0.02f, Front), new Vector2(0.07f, 0.1f), ">", ButtonStyle.main);
         InterfaceKit.button(page, HomeMenuScript.SideButton, new Vector3(-0.01f, -0.3f, Front), new Vector2(0.12f, 0.05f), "SIDE");
         InterfaceKit.button(page, HomeMenuScript.FrontButton, new Vector3(0.12f, -0.3f, Front), new Vector2(0.12f, 0.05f), "FRONT");
         InterfaceKit.button(page, HomeMenuScript.TopButton, new Vector3(0.25f, -0.3f, Front), new Vector2(0.12f, 0.05f), "TOP");

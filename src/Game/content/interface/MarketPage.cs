@@ -17,7 +17,8 @@ public static class MarketPage
 
     public static MarketPageScript build(Transform page, HomeMenuScript home)
     {
-        var root = InterfaceKit.child(page, "MarketPage", new Vector3(0.16f, 0.03f, -0.5f));
+        // Between the carousel's arrows, which stay free to press while the panel is open.
+        var root = InterfaceKit.child(page, "MarketPage", new Vector3(0.115f, 0.03f, -0.5f));
         var script = root.AddComponent<MarketPageScript>();
         script.homeMenu = home;
         script.container = InterfaceKit.child(root.Transform, "MarketPage_Container", Vector3.Zero);
