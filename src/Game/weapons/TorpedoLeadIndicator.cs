@@ -97,9 +97,19 @@ public sealed class TorpedoLeadIndicator : Component
         return d;
     }
 
+    private TacticalMap _map;
+
+    protected override void Start() => _map = GameObject.FindAnyObjectOfType<TacticalMap>();
+
+    /// <summary>
+    /// Whether the lead is drawn now: over the battle only, never over what covers it (the pause,
+    /// an advert, the big map), which would leave the read-out floating over them.
+    /// </summary>
+    public bool isDrawn => Time.TimeScale > 0f && !Adverts.service.isInterstitialShowing && !(_map && _map.isOpen);
+
     protected override void OnGUI()
     {
-        if (Time.TimeScale <= 0f) return;
+        if (!isDrawn) return;
         var camera = Camera.Main;
         if (!camera) return;
         if (CameraZoom.isInZoomedState) drawHomingCone(camera);

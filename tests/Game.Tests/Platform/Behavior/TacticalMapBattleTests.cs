@@ -51,6 +51,19 @@ public sealed class TacticalMapBattleTests : IDisposable
     }
 
     [Fact]
+    public void The_torpedo_lead_is_not_drawn_over_the_open_map()
+    {
+        battle();
+        var lead = GameObject.FindAnyObjectOfType<TorpedoLeadIndicator>();
+        Assert.True(lead.isDrawn, "on the game screen the lead should be drawn");
+        input((0.1f, "keydown M"), (0.15f, "keyup M"), (0.4f, "keydown M"), (0.45f, "keyup M"));
+        _run.seconds(0.3f);
+        Assert.True(_map.isOpen && !lead.isDrawn, "the lead's read-out should not float over the open map");
+        _run.seconds(0.3f);
+        Assert.True(!_map.isOpen && lead.isDrawn, "with the map closed the lead should be back");
+    }
+
+    [Fact]
     public void A_torpedo_leaves_a_track_from_its_launch_that_stays_on_the_map_a_while_after_it_bursts()
     {
         battle();
