@@ -101,10 +101,10 @@ public sealed class GameMenuTests : IDisposable
         Assert.Equal(1500, GameEarnings.credited);
 
         _game.seconds(0.5f);
-        int halfway = int.Parse(text("WinMenu_Reward"));
+        int halfway = int.Parse(text("WinMenu_Reward"), System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(halfway, 1, 1499);
         _game.seconds(3f);
-        Assert.Equal("1500", text("WinMenu_Reward"));
+        Assert.Equal("1,500", text("WinMenu_Reward"));
         Assert.Equal("1", text("WinMenu_Ships"));
         Assert.Equal("0", text("WinMenu_Submarines"));
     }

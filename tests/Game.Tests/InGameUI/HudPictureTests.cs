@@ -76,7 +76,7 @@ public sealed class HudPictureTests : IDisposable
         stepTo(window, 3.3f + GameManager.ResultPageDelay + 3f);
         var win = new Picture(save(window, "win"));
         Assert.Equal("winMenu", HudRun.page);
-        Assert.Equal("1800", PlayRun.find("WinMenu_Reward").GetComponent<UIText>().Text);
+        Assert.Equal("1,800", PlayRun.find("WinMenu_Reward").GetComponent<UIText>().Text);
         Assert.True(win.DistinctColours() > 50, "the win page should be drawn over the game");
     }
 

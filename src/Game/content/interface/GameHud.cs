@@ -99,7 +99,7 @@ internal static class GameHud
         return number;
     }
 
-    private const float ClockSize = 0.04f;
+    private const float ClockSize = 0.036f;
 
     /// <summary>The pause button in the corner; beside it the kills of a battle or the clock, and the coins of a game that pays as it goes.</summary>
     private static void topRight(Transform right)

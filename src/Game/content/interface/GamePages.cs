@@ -142,7 +142,8 @@ internal static class GamePages
         if (reward) InterfaceKit.image(InterfaceKit.child(card, name + "Coin", new Vector3(0.232f, y, -0.01f)), HudArt.coin, InterfacePalette.brass, 0.04f);
         var number = words.GameObject.AddComponent<NumberTextChangeScript>();
         number.text = words;
-        number.format = "0";
+        // Grouped as the home page and the set-up page write coins ("1,190").
+        number.format = "#,0";
         number.changeSpeed = 0.05f;
         return number;
     }

@@ -69,6 +69,8 @@ public static class HomeMenuPage
         InterfaceKit.label(left, "HomeMenu_DistanceTitle", new Vector3(0.05f, 0.305f, 0f), "DISTANCE", InterfaceText.small, InterfacePalette.quietText, TextAnchor.MiddleLeft);
         p.distance = counter(left, "HomeMenu_Distance", new Vector3(0.17f, 0.305f, 0f), InterfacePalette.text, "#,0.0", 97f);
         p.distance.unitText = " mi";
+        // Written again with its unit, which a first start (nothing sailed yet) would otherwise never show.
+        p.distance.forceSetText();
 
         p.shipCount = killCount(left, HomeMenuScript.DestroyedShips, "SHIPS", 0.11f);
         p.submarinCount = killCount(left, HomeMenuScript.DestroyedSubmarines, "SUBS", 0.25f);
