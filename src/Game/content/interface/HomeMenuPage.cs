@@ -150,9 +150,14 @@ public static class HomeMenuPage
         // Far enough apart that the upgrade panel fits between them and leaves both to be pressed.
         InterfaceKit.button(page, HomeMenuScript.RightArrowButton, new Vector3(-0.34f, -0.02f, Front), new Vector2(0.07f, 0.1f), "<", ButtonStyle.main);
         InterfaceKit.button(page, HomeMenuScript.LeftArrowButton, new Vector3(0.6f, -0.02f, Front), new Vector2(0.07f, 0.1f), ">", ButtonStyle.main);
-        InterfaceKit.button(page, HomeMenuScript.SideButton, new Vector3(-0.01f, -0.3f, Front), new Vector2(0.12f, 0.05f), "SIDE");
-        InterfaceKit.button(page, HomeMenuScript.FrontButton, new Vector3(0.12f, -0.3f, Front), new Vector2(0.12f, 0.05f), "FRONT");
-        InterfaceKit.button(page, HomeMenuScript.TopButton, new Vector3(0.25f, -0.3f, Front), new Vector2(0.12f, 0.05f), "TOP");
+        var views = new[]
+        {
+            InterfaceKit.button(page, HomeMenuScript.SideButton, new Vector3(-0.01f, -0.3f, Front), new Vector2(0.12f, 0.05f), "SIDE"),
+            InterfaceKit.button(page, HomeMenuScript.FrontButton, new Vector3(0.12f, -0.3f, Front), new Vector2(0.12f, 0.05f), "FRONT"),
+            InterfaceKit.button(page, HomeMenuScript.TopButton, new Vector3(0.25f, -0.3f, Front), new Vector2(0.12f, 0.05f), "TOP"),
+        };
+        // A size down, so that FRONT has room inside its frame like the other two.
+        foreach (var view in views) GameHud.caption(view).FontSize = InterfaceText.caption;
     }
 
     private static void gameButtons(Transform right, HomeMenuScript script)
