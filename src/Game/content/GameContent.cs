@@ -1,5 +1,6 @@
 using Hullbreaker.Battle;
 using Hullbreaker.Core;
+using Hullbreaker.Menus;
 using Hullbreaker.Weapons;
 
 namespace Hullbreaker.Content;
@@ -18,6 +19,8 @@ public static class GameContent
     public static void RegisterAll()
     {
         GameLayers.define();
+        // A fresh engine starts with no message waiting from an earlier game.
+        HomeNotice.clear();
         EngineDemoScene.Register();
         VesselTemplates.RegisterAll();
         GalleryScene.Register();

@@ -2,8 +2,8 @@ using Hullbreaker.Engine;
 
 namespace Hullbreaker.Menus;
 
-// What lies open over the home page, for the back key and the game report: the popups, the
-// upgrade panel and the armory's open page.
+// What lies open over the home page, for the back key and the game report: the popups (settings,
+// hint, information), the upgrade panel and the armory's open page.
 public sealed partial class HomeMenuScript
 {
     /// <summary>The name of the popup or panel open over the page, or null when there is none.</summary>
@@ -11,6 +11,7 @@ public sealed partial class HomeMenuScript
     {
         if (isOpen(settingsPopupScript)) return settingsPopupScript.GameObject.Name;
         if (isOpen(hintPopupScript)) return hintPopupScript.GameObject.Name;
+        if (isOpen(infoPopupScript)) return infoPopupScript.GameObject.Name;
         if (!GameObject.ActiveInHierarchy) return null;
         if (market != null && market.isEnabled) return market.GameObject.Name;
         return openWeaponPage()?.GameObject.Name;
@@ -22,7 +23,7 @@ public sealed partial class HomeMenuScript
     /// </summary>
     public bool closeOverlay()
     {
-        if (isOpen(settingsPopupScript) || isOpen(hintPopupScript)) return true;
+        if (isOpen(settingsPopupScript) || isOpen(hintPopupScript) || isOpen(infoPopupScript)) return true;
         if (!GameObject.ActiveInHierarchy) return false;
         if (market != null && market.isEnabled)
         {

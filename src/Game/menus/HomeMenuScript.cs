@@ -47,6 +47,7 @@ public sealed partial class HomeMenuScript : Component
     public GameObject lockIcon;
     public TextGraphic priceText;
     public HintPopupScript hintPopupScript;
+    public InfoPopupScript infoPopupScript;
     public SettingsPopupScript settingsPopupScript;
     public GameObject buyButton;
     public GameObject battleButton;
@@ -79,6 +80,7 @@ public sealed partial class HomeMenuScript : Component
         updateVehicleParams();
         setPlayerParams();
         InvokeRepeating(nameof(updateData), 5f, 1f);
+        if (infoPopupScript != null && HomeNotice.take(out string title, out string text)) infoPopupScript.show(title, text);
     }
 
     protected override void OnEnable()

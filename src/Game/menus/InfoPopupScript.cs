@@ -18,8 +18,16 @@ public sealed class InfoPopupScript : Component
         if (infoText != null) infoText.Text = text;
     }
 
+    public bool isOpen => GameObject.ActiveInHierarchy;
+
     protected override void Update()
     {
+        // Taken, so that the page under the popup does not also go back on it.
+        if (Input.TakeBackKey())
+        {
+            GameObject.SetActive(false);
+            return;
+        }
         if (InputManager.clickedButton != OkButton) return;
         InputManager.clickedButton = null;
         GameObject.SetActive(false);

@@ -112,6 +112,8 @@ public class OnlineBaseController : Component, GameScript.IOnlineRoom
         isConnecting = false;
         isReadyInRoom = false;
         if (_leavingScene) return;
+        // The hint goes with this scene; the home scene tells the player again why they are there.
+        if (cause != DisconnectCause.None) HomeNotice.post(NoticeTitle, noticeFor(cause, message));
         if (cause is DisconnectCause.WrongVersion or DisconnectCause.WrongGame)
         {
             hint("<Color=Red>" + message + "</Color>", 5f);
@@ -127,10 +129,22 @@ public class OnlineBaseController : Component, GameScript.IOnlineRoom
         else SceneLoaderScript.loadScene("menu");
     }
 
+    private const string NoticeTitle = "ONLINE PLAY";
+
+    private static string noticeFor(DisconnectCause cause, string message) => cause switch
+    {
+        DisconnectCause.WrongVersion or DisconnectCause.WrongGame => string.IsNullOrEmpty(message) ? "The server refused this game." : message,
+        DisconnectCause.ServerTimeout => "The server stopped answering.",
+        DisconnectCause.CannotConnect => OnlineSettings.serverAddress == null ? "This game's own server did not answer." : "No server answered at " + OnlineSettings.serverAddress + ".",
+        DisconnectCause.ServerClosed => "The server closed the game.",
+        _ => "The connection to the server failed.",
+    };
+
     /// <summary>The networked creation of the player's vessel failed: say so and leave, rather than sail where no one sees.</summary>
     public virtual void onCreationFailed(GameObject vessel)
     {
         hint("<Color=Red>The server could not place your submarine</Color>", 3f);
+        HomeNotice.post(NoticeTitle, "The server could not place your submarine.");
         if (vessel != null) Destroy(vessel);
         leaveTo("menu");
     }

@@ -33,6 +33,7 @@ public static class HomePages
         home.market = MarketPage.build(homePage.Transform, home);
         home.weapons = ArmoryPages.build(homePage.Transform.Find("HomeMenu_Right"), home);
         soundSwitch(ui);
+        home.infoPopupScript = infoPopup(ui);
         // Last, so that it is drawn over everything else on the home screen.
         home.settingsPopupScript = SettingsPopupPage.build(ui);
         return controller;
@@ -49,6 +50,27 @@ public static class HomePages
         script.textMesh.Size = new Vector2(0.56f, 0.14f);
         InterfaceKit.label(popup.Transform, "HintPopup_Close", new Vector3(0f, -0.075f, -0.01f), "touch to close", InterfaceText.small, InterfacePalette.quietText)
             .Size = new Vector2(0.4f, 0.03f);
+        popup.SetActive(false);
+        return script;
+    }
+
+    /// <summary>A title, a message and OK: what the player must read before going on, such as why online play ended.</summary>
+    private static InfoPopupScript infoPopup(Transform ui)
+    {
+        var popup = InterfaceKit.child(ui, "InfoPopup", new Vector3(0f, 0f, PageDepth - 4f));
+        var shade = InterfaceKit.child(popup.Transform, "InfoPopup_Shade", new Vector3(0f, 0f, 0.5f));
+        InterfaceKit.image(shade, null, InterfacePalette.shade, 0f).Size = new Vector2(4f, 2f);
+        // The shade takes the touches meant for the page behind.
+        shade.AddComponent<UIBoxCollider>().Size = new Vector3(4f, 2f, 0.01f);
+        popup.AddComponent<FramedPanel>().Size = new Vector2(0.8f, 0.36f);
+        var script = popup.AddComponent<InfoPopupScript>();
+        script.titleText = InterfaceKit.label(popup.Transform, "InfoPopup_Title", new Vector3(0f, 0.115f, -0.01f), "", InterfaceText.heading, InterfacePalette.brass, bold: true);
+        script.titleText.Size = new Vector2(0.74f, 0.06f);
+        script.infoText = InterfaceKit.label(popup.Transform, "InfoPopup_Text", new Vector3(0f, 0.01f, -0.01f), "", InterfaceText.body);
+        script.infoText.Size = new Vector2(0.74f, 0.14f);
+        // The message may carry a server's own words: shown as they are, never as markup.
+        script.infoText.RichText = false;
+        InterfaceKit.button(popup.Transform, InfoPopupScript.OkButton, new Vector3(0f, -0.12f, Front), new Vector2(0.2f, 0.06f), "OK", ButtonStyle.main);
         popup.SetActive(false);
         return script;
     }
