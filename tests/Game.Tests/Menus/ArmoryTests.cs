@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hullbreaker.Audio;
 using Hullbreaker.Content;
 using Hullbreaker.Core;
@@ -87,4 +88,36 @@ public sealed class ArmoryTests : IDisposable
     [Fact]
     public void A_weapon_part_naming_no_weapon_acts_on_the_first_page() =>
         Assert.Equal(0, WeaponPageContainerScript.getIndexByName("Harpoon"));
+
+    [Theory]
+    [InlineData("SelfGuidedTorpedo")]
+    [InlineData("Torpedo")]
+    [InlineData("Rocket")]
+    public void An_open_page_leaves_both_carousel_arrows_clear(string weapon)
+    {
+        _home.open();
+        _home.press(button("Select", weapon));
+        _home.run.seconds(1.5f);
+        var plates = HomeMenuScript.instance.weapons.GetComponentsInChildren<FramedPanel>()
+            .Where(p => p.GameObject.Name == "Plate").ToList();
+        Assert.NotEmpty(plates);
+        foreach (var arrow in new[] { HomeMenuScript.LeftArrowButton, HomeMenuScript.RightArrowButton })
+        {
+            var collider = GameObject.Find(arrow).GetComponent<UIBoxCollider>();
+            var a = rect(collider.Transform, new Vector2(collider.Size.X, collider.Size.Y));
+            foreach (var plate in plates)
+            {
+                var b = rect(plate.Transform, plate.Size);
+                bool overlap = a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
+                Assert.False(overlap, $"the {weapon} page lies over {arrow}");
+            }
+        }
+    }
+
+    private static (Vector2 min, Vector2 max) rect(Transform t, Vector2 size)
+    {
+        var half = new Vector2(size.X * t.LossyScale.X, size.Y * t.LossyScale.Y) * 0.5f;
+        var centre = new Vector2(t.Position.X, t.Position.Y);
+        return (centre - half, centre + half);
+    }
 }

@@ -12,6 +12,7 @@ namespace Hullbreaker.Content;
 public static class ArmoryPages
 {
     private const float Front = -0.02f;
+    private const float LowestPage = 0.14f;
     private static readonly (string part, string caption)[] Weapons = [("SelfGuidedTorpedo", "GUIDED"), ("Torpedo", "TORPEDO"), ("Rocket", "MISSILE")];
 
     public static WeaponPageContainerScript build(Transform right, HomeMenuScript home)
@@ -40,7 +41,8 @@ public static class ArmoryPages
 
     private static WeaponContainerScript page(Transform root, string part, float y, Texture icon)
     {
-        var go = InterfaceKit.child(root, "WeaponPage_" + part, new Vector3(-0.32f, y - 0.02f, 0f));
+        // The lowest button's page rises to its neighbour's height, clear of the carousel's arrow.
+        var go = InterfaceKit.child(root, "WeaponPage_" + part, new Vector3(-0.32f, MathF.Max(y - 0.02f, LowestPage), 0f));
         var page = go.AddComponent<WeaponContainerScript>();
 
         var open = look(go.Transform, part + "_Enabled", out var openItems);
