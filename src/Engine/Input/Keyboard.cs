@@ -5,6 +5,9 @@ public static class Keyboard
 {
     private static InputSystem Tracker => EngineRuntime.Current.Input;
 
+    // Listed once: a page listening for a key asks every frame.
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
     public static bool IsDown(Key key) => Tracker.KeyDown(key);
 
     /// <summary>The key went down this frame.</summary>
@@ -16,7 +19,7 @@ public static class Keyboard
     /// <summary>Any key that went down this frame, or <see cref="Key.None"/> (for a rebinding page listening for a key).</summary>
     public static Key FirstPressed()
     {
-        foreach (var key in Enum.GetValues<Key>())
+        foreach (var key in AllKeys)
             if (key != Key.None && WasPressed(key)) return key;
         return Key.None;
     }
