@@ -5,7 +5,7 @@ namespace Hullbreaker.Engine;
 /// <summary>The window's keys and first gamepad, read from Raylib into the engine's own names.</summary>
 internal static class RaylibKeys
 {
-    private static readonly (Key key, RL.KeyboardKey raylib)[] Keys = build();
+    private static readonly (Key key, RL.KeyboardKey raylib)[] Keys = Build();
 
     private static readonly (PadButton button, RL.GamepadButton raylib)[] Buttons =
     {
@@ -40,7 +40,7 @@ internal static class RaylibKeys
         pad.RightTrigger = (RL.Raylib.GetGamepadAxisMovement(0, RL.GamepadAxis.RightTrigger) + 1f) * 0.5f;
     }
 
-    private static (Key, RL.KeyboardKey)[] build()
+    private static (Key, RL.KeyboardKey)[] Build()
     {
         var list = new List<(Key, RL.KeyboardKey)>();
         for (int i = 0; i < 26; i++) list.Add((Key.A + i, RL.KeyboardKey.A + i));
