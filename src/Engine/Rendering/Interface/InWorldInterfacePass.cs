@@ -1,4 +1,3 @@
-using System.Numerics;
 using RL = Raylib_cs;
 
 namespace Hullbreaker.Engine;
@@ -32,17 +31,8 @@ public sealed class InWorldInterfacePass : IRenderPass
         // Mirrored projections (a label seen from behind) flip a quad's winding; the interface has no back side.
         RL.Rlgl.DisableBackfaceCulling();
         RL.Rlgl.DisableDepthTest();
-        var viewer = main.Transform;
         for (int i = 0; i < _inWorld.Count; i++)
-        {
-            var graphic = _inWorld[i];
-            var t = graphic.Transform;
-            var toWorld = graphic.Billboard
-                ? Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(viewer.Rotation) * Matrix4x4.CreateTranslation(t.Position)
-                : t.LocalToWorld;
-            _painter.Begin(toWorld, PaintSpace.World, null, main, graphic.Opacity);
-            graphic.Paint(_painter);
-        }
+            InterfacePass.Paint(_painter, _inWorld[i], PaintSpace.World, main.Transform, null, main);
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.EnableDepthTest();
         RL.Rlgl.EnableBackfaceCulling();

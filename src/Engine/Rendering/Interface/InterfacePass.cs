@@ -31,7 +31,7 @@ public sealed class InterfacePass : IRenderPass
 
         var uiCamera = InterfaceCamera.Object;
         if (uiCamera != null)
-            for (int i = 0; i < _onInterface.Count; i++) Paint(_onInterface[i], PaintSpace.Interface, uiCamera.Transform, uiCamera, null);
+            for (int i = 0; i < _onInterface.Count; i++) Paint(_painter, _onInterface[i], PaintSpace.Interface, uiCamera.Transform, uiCamera, null);
 
         _gui.Draw(_painter, GUI.Pending);
 
@@ -40,14 +40,15 @@ public sealed class InterfacePass : IRenderPass
         _onInterface.Clear();
     }
 
-    private void Paint(UIGraphic graphic, PaintSpace space, Transform viewer, GameObject uiCamera, Camera worldCamera)
+    /// <summary>Paints one graphic where it stands; a billboard turns to face <paramref name="viewer"/>.</summary>
+    internal static void Paint(RaylibUIPainter painter, UIGraphic graphic, PaintSpace space, Transform viewer, GameObject uiCamera, Camera worldCamera)
     {
         var t = graphic.Transform;
         var toWorld = graphic.Billboard
             ? Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(viewer.Rotation) * Matrix4x4.CreateTranslation(t.Position)
             : t.LocalToWorld;
-        _painter.Begin(toWorld, space, uiCamera, worldCamera, graphic.Opacity);
-        graphic.Paint(_painter);
+        painter.Begin(toWorld, space, uiCamera, worldCamera, graphic.Opacity);
+        graphic.Paint(painter);
     }
 
     /// <summary>The listed graphics on the interface, already in draw order.</summary>
