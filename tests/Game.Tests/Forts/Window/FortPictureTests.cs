@@ -27,13 +27,9 @@ public sealed class FortPictureTests : IDisposable
     [WindowFact]
     public void A_fortress_firing_and_a_bunker_blowing_up_show_in_the_window()
     {
-        Directory.CreateDirectory(Folder);
         GameManager.instance.friendCount = 0;
-        Engine.Window.Open(1280, 720, "Hullbreaker forts");
-        try
+        WindowPictures.inWindow(_run, "Ocean-Battle", "Hullbreaker forts", Folder, () =>
         {
-            _run.load("Ocean-Battle");
-            frames(3, null);
             _camera = Camera.Main;
             var player = (WaterVehicleScript)GameManager.instance.currentVehicleScript;
             var forts = GameObject.FindObjectsOfType<CastleScript>();
@@ -80,11 +76,7 @@ public sealed class FortPictureTests : IDisposable
             frames(60, () => view(eye, look));
             shoot("fort-ruin.png");
             Assert.Empty(_run.errors);
-        }
-        finally
-        {
-            Engine.Window.Close();
-        }
+        });
     }
 
     private static int bright(Picture p) => p.Count(0, 0, p.Width, p.Height, c => c.R > 220 && c.G > 150);

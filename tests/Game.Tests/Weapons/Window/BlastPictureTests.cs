@@ -29,13 +29,9 @@ public sealed class BlastPictureTests : IDisposable
     [WindowFact]
     public void Torpedo_bursts_a_burning_wreck_and_the_quality_levels_show_in_the_window()
     {
-        Directory.CreateDirectory(Folder);
         GameManager.instance.friendCount = 0;
-        Engine.Window.Open(1280, 720, "Hullbreaker blasts");
-        try
+        WindowPictures.inWindow(_run, "Ocean-Battle", "Hullbreaker blasts", Folder, () =>
         {
-            _run.load("Ocean-Battle");
-            frames(3, null);
             _camera = Camera.Main;
             var player = (WaterVehicleScript)GameManager.instance.currentVehicleScript;
             var spot = player.Transform.Position + player.Transform.Forward * 120f;
@@ -92,11 +88,7 @@ public sealed class BlastPictureTests : IDisposable
                 Assert.True(picture.DistinctColours() > 500, $"the battle at {level} should be drawn");
             }
             Assert.Empty(_run.errors);
-        }
-        finally
-        {
-            Engine.Window.Close();
-        }
+        });
     }
 
     private static void burst(Vector3 at)

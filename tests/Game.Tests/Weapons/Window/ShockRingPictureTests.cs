@@ -24,13 +24,9 @@ public sealed class ShockRingPictureTests : IDisposable
     [WindowFact]
     public void A_heavy_missiles_burst_throws_out_a_shock_ring_over_the_sea()
     {
-        Directory.CreateDirectory(Folder);
         GameManager.instance.friendCount = 0;
-        Engine.Window.Open(1280, 720, "Hullbreaker shock ring");
-        try
+        WindowPictures.inWindow(_run, "Ocean-Battle", "Hullbreaker shock ring", Folder, () =>
         {
-            _run.load("Ocean-Battle");
-            WindowPictures.frames(3, null);
             var camera = Camera.Main;
             var player = (WaterVehicleScript)GameManager.instance.currentVehicleScript;
             var spot = player.Transform.Position + player.Transform.Forward * 150f;
@@ -49,11 +45,7 @@ public sealed class ShockRingPictureTests : IDisposable
             int paleBefore = pale(calm), paleAfter = pale(ring);
             Assert.True(paleAfter > paleBefore + 1500, $"the shock ring should spread pale over the sea ({paleAfter} pale pixels, {paleBefore} before)");
             Assert.Empty(_run.errors);
-        }
-        finally
-        {
-            Engine.Window.Close();
-        }
+        });
     }
 
     // Pale spray and mist over the darker sea, below the horizon.

@@ -25,12 +25,8 @@ public sealed class FreeSailingPictureTests : IDisposable
     [WindowFact]
     public void The_first_gate_stands_ahead_and_the_arrow_points_to_an_enemy()
     {
-        Directory.CreateDirectory(Folder);
-        Engine.Window.Open(1280, 720, "Hullbreaker free sailing");
-        try
+        WindowPictures.inWindow(_run, "ocean", "Hullbreaker free sailing", Folder, () =>
         {
-            _run.load("ocean");
-            WindowPictures.frames(3, null);
             var player = (WaterVehicleScript)GameManager.instance.currentVehicleScript;
 
             // An enemy ahead and off to starboard, well within the arrow's reach.
@@ -67,10 +63,6 @@ public sealed class FreeSailingPictureTests : IDisposable
                 c => c.R > 180 && c.G > 80 && c.G < 190 && c.B < 90);
             Assert.True(posts > 15, $"the gate's orange posts should show where it stands ({posts} orange pixels round {gx}, {gy})");
             Assert.Empty(_run.errors);
-        }
-        finally
-        {
-            Engine.Window.Close();
-        }
+        });
     }
 }

@@ -22,12 +22,8 @@ public sealed class SceneryPictureTests : IDisposable
     [WindowFact]
     public void An_islands_wind_wheel_is_seen_turning_close_up()
     {
-        Directory.CreateDirectory(Folder);
-        Engine.Window.Open(1280, 720, "Hullbreaker scenery");
-        try
+        WindowPictures.inWindow(_run, "ocean", "Hullbreaker scenery", Folder, () =>
         {
-            _run.load("ocean");
-            WindowPictures.frames(3, null);
             var camera = Camera.Main;
             var vane = GameObject.Find("GullIslandVane");
             Assert.NotNull(vane);
@@ -57,10 +53,6 @@ public sealed class SceneryPictureTests : IDisposable
                 }
             Assert.True(moved > 300, $"the wheel's blades should have moved between the two frames ({moved} pixels changed)");
             Assert.Empty(_run.errors);
-        }
-        finally
-        {
-            Engine.Window.Close();
-        }
+        });
     }
 }
