@@ -51,16 +51,16 @@ public sealed class OnlineVesselNetwork : IVesselNetwork, IRemoteShots
 
     public void smartTorpedoShot(WaterVehicleScript shooter, Transform target, Vector3 startPosition, Vector3 targetPosition, string name)
     {
-        var targetView = target == null ? null : target.GameObject.GetComponent<NetworkViewScript>();
-        if (targetView == null || targetView.id.isNone) return;
-        viewOf(shooter)?.call(WaterVehicleScript.RemoteSmartTorpedoCall, NetValue.Of(targetView.id.value), NetValue.Of(startPosition), NetValue.Of(targetPosition), NetValue.Of(name), NetValue.Of(strength()));
+        var targetId = networkIdOf(target);
+        if (targetId.isNone) return;
+        viewOf(shooter)?.call(WaterVehicleScript.RemoteSmartTorpedoCall, NetValue.Of(targetId.value), NetValue.Of(startPosition), NetValue.Of(targetPosition), NetValue.Of(name), NetValue.Of(strength()));
     }
 
     public void rocketShot(WaterVehicleScript shooter, Transform target, string name)
     {
-        var targetView = target == null ? null : target.GameObject.GetComponent<NetworkViewScript>();
-        if (targetView == null || targetView.id.isNone) return;
-        viewOf(shooter)?.call(WaterVehicleScript.RemoteRocketCall, NetValue.Of(targetView.id.value), NetValue.Of(name));
+        var targetId = networkIdOf(target);
+        if (targetId.isNone) return;
+        viewOf(shooter)?.call(WaterVehicleScript.RemoteRocketCall, NetValue.Of(targetId.value), NetValue.Of(name));
     }
 
     internal void forget()
@@ -69,6 +69,13 @@ public sealed class OnlineVesselNetwork : IVesselNetwork, IRemoteShots
     }
 
     private static NetworkViewScript viewOf(WaterVehicleScript shooter) => shooter.GetComponent<NetworkViewScript>();
+
+    /// <summary>The room's name for a launch's target; none when the other players could not tell which object it is (not networked, or not named yet).</summary>
+    private static NetworkId networkIdOf(Transform target)
+    {
+        var view = target == null ? null : target.GameObject.GetComponent<NetworkViewScript>();
+        return view == null ? NetworkId.none : view.id;
+    }
 
     private static float strength()
     {
