@@ -20,6 +20,15 @@ public sealed class CheckpointScript : Component
     public bool passed;
     public CheckpointBornPositionScript parentPosition;
 
+    private static readonly List<CheckpointScript> Live = new();
+
+    /// <summary>The gates in the world, for the tactical map to mark without searching the scene every frame.</summary>
+    public static IReadOnlyList<CheckpointScript> live => Live;
+
+    protected override void Awake() => Live.Add(this);
+
+    protected override void OnDestroy() => Live.Remove(this);
+
     public void setParentPosition(CheckpointBornPositionScript parent) => parentPosition = parent;
 
     protected override void OnTriggerEnter(Collider other)

@@ -54,6 +54,8 @@ public sealed class TacticalMap : Component
     private readonly List<Mark> _marks = new();
     private readonly List<Vector2> _gates = new();
     private readonly List<Vector2> _gatePlaces = new();
+    // The places a gate can come up are part of the scene: found once when the map opens.
+    private CheckpointBornPositionScript[] _placesFound = [];
 
     public IReadOnlyList<Mark> marks => _marks;
     /// <summary>The gates up to sail through, and the places a gate can come up, on the screen.</summary>
@@ -100,6 +102,7 @@ public sealed class TacticalMap : Component
         _marks.Clear();
         _gates.Clear();
         _gatePlaces.Clear();
+        _placesFound = [];
     }
 
     // After every Update, so a press made by any control this frame is seen.
@@ -159,7 +162,8 @@ public sealed class TacticalMap : Component
             take(b.Max);
             _landTop = MathF.Max(_landTop, b.Max.Y);
         }
-        foreach (var place in GameObject.FindObjectsOfType<CheckpointBornPositionScript>()) take(place.Transform.Position);
+        _placesFound = GameObject.FindObjectsOfType<CheckpointBornPositionScript>();
+        foreach (var place in _placesFound) take(place.Transform.Position);
         foreach (var m in MinimapMarker.live) take(m.Transform.Position);
         if (min.X > max.X) min = max = new Vector2(Registry.playerCurrentPosition.X, Registry.playerCurrentPosition.Z);
         centre = (min + max) * 0.5f;
@@ -180,11 +184,13 @@ public sealed class TacticalMap : Component
         }
         _gates.Clear();
         _gatePlaces.Clear();
-        foreach (var gate in GameObject.FindObjectsOfType<CheckpointScript>())
-            if (!gate.passed) _gates.Add(toScreen(gate.Transform.Position));
-        foreach (var place in GameObject.FindObjectsOfType<CheckpointBornPositionScript>())
-            _gatePlaces.Add(toScreen(place.Transform.Position));
+        foreach (var gate in CheckpointScript.live)
+            if (isInPlay(gate) && !gate.passed) _gates.Add(toScreen(gate.Transform.Position));
+        foreach (var place in _placesFound)
+            if (isInPlay(place)) _gatePlaces.Add(toScreen(place.Transform.Position));
     }
+
+    private static bool isInPlay(Component c) => c && c.GameObject.ActiveInHierarchy;
 
     protected override void OnGUI()
     {
