@@ -62,10 +62,7 @@ public static class BattleInterface
 
     private static void buildThrottle(Transform ui)
     {
-        var rightEdge = InterfaceKit.child(ui, "RightAnchor", Vector3.Zero);
-        var anchor = rightEdge.AddComponent<GameUIAnchor>();
-        anchor.right = true;
-        anchor.refresh = true;
+        var rightEdge = InterfaceKit.edge(ui, "RightAnchor", right: true);
 
         var zero = new Vector3(-0.11f, -0.14f, ControlDepth);
         var track = InterfaceKit.child(rightEdge.Transform, ThrottleStickScript.TrackName, zero);

@@ -26,8 +26,8 @@ internal static class GameHud
 
         // The periscope's mask first, so every control is drawn over it.
         hud.zoomUI = periscopeView(game.Transform);
-        var left = edge(game.Transform, "LeftHud", right: false);
-        var right = edge(game.Transform, "RightHud", right: true);
+        var left = InterfaceKit.edge(game.Transform, "LeftHud", right: false);
+        var right = InterfaceKit.edge(game.Transform, "RightHud", right: true);
         hud.standartUI = InterfaceKit.child(game.Transform, "StandartUI", Vector3.Zero);
         // The steering pad's resting ring belongs to the follow view; the periscope has its cross.
         var restingRing = GameObject.Find("SteeringHint");
@@ -46,16 +46,6 @@ internal static class GameHud
 
     /// <summary>The words on a button the kit made (also while its page is hidden).</summary>
     internal static UIText caption(GameObject button) => button.Transform.Find(button.Name + "Text").GameObject.GetComponent<UIText>();
-
-    private static GameObject edge(Transform parent, string name, bool right)
-    {
-        var go = InterfaceKit.child(parent, name, Vector3.Zero);
-        var anchor = go.AddComponent<GameUIAnchor>();
-        anchor.right = right;
-        anchor.left = !right;
-        anchor.refresh = true;
-        return go;
-    }
 
     /// <summary>Hull and oxygen bars, depth and speed, on a plate under the small map.</summary>
     private static void gauges(Transform left, GameMenuController menu)

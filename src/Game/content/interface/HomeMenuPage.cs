@@ -30,23 +30,13 @@ public static class HomeMenuPage
         script.rotateScript = view;
         script.rankIcons = MenuArt.ranks;
 
-        var left = anchored(page, "HomeMenu_Left", leftSide: true);
+        var left = InterfaceKit.edge(page.Transform, "HomeMenu_Left", right: false);
         playerCard(left.Transform, script);
         vehicleCard(left.Transform, script);
         carouselControls(page.Transform, script);
-        var right = anchored(page, "HomeMenu_Right", leftSide: false);
+        var right = InterfaceKit.edge(page.Transform, "HomeMenu_Right", right: true);
         gameButtons(right.Transform, script);
         return script;
-    }
-
-    private static GameObject anchored(GameObject page, string name, bool leftSide)
-    {
-        var side = InterfaceKit.child(page.Transform, name, Vector3.Zero);
-        var anchor = side.AddComponent<GameUIAnchor>();
-        anchor.left = leftSide;
-        anchor.right = !leftSide;
-        anchor.refresh = true;
-        return side;
     }
 
     private static void playerCard(Transform left, HomeMenuScript script)

@@ -115,10 +115,7 @@ public static class HomePages
 
     private static void soundSwitch(Transform ui)
     {
-        var corner = InterfaceKit.child(ui, "MuteUnmuteWidget", new Vector3(0f, 0f, PageDepth - 1f));
-        var anchor = corner.AddComponent<GameUIAnchor>();
-        anchor.right = true;
-        anchor.refresh = true;
+        var corner = InterfaceKit.edge(ui, "MuteUnmuteWidget", right: true, new Vector3(0f, 0f, PageDepth - 1f));
         var size = new Vector2(0.22f, 0.06f);
         var at = new Vector3(-0.135f, 0.44f, 0f);
         var widget = corner.AddComponent<MuteUnmuteWidget>();

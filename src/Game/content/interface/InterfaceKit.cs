@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hullbreaker.Controls;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
 
@@ -30,6 +31,20 @@ public static class InterfaceKit
     {
         var go = GameObject.Create(name, parent, localPosition);
         go.Layer = GameLayers.Interface;
+        return go;
+    }
+
+    /// <summary>
+    /// An empty interface object held to the right or the left screen edge, following the edge
+    /// when the window is resized: the place to hang what belongs at one side of the screen.
+    /// </summary>
+    public static GameObject edge(Transform parent, string name, bool right, Vector3 localPosition = default)
+    {
+        var go = child(parent, name, localPosition);
+        var anchor = go.AddComponent<GameUIAnchor>();
+        anchor.right = right;
+        anchor.left = !right;
+        anchor.refresh = true;
         return go;
     }
 
