@@ -37,5 +37,21 @@ public static class Gamepad
     public static bool IsDown(PadButton b) => Tracker.Pad.IsDown(b);
     public static bool WasPressed(PadButton b) => Tracker.Pad.IsDown(b) && !Tracker.LastPad.IsDown(b);
     public static bool WasReleased(PadButton b) => !Tracker.Pad.IsDown(b) && Tracker.LastPad.IsDown(b);
+
+    /// <summary>Any button that went down this frame (for a rebinding page listening for a button).</summary>
+    public static bool FirstPressed(out PadButton button)
+    {
+        foreach (var b in AllButtons)
+            if (WasPressed(b))
+            {
+                button = b;
+                return true;
+            }
+        button = default;
+        return false;
+    }
+
     public static float Axis(PadAxis a) => Tracker.Pad.Axis(a);
+
+    private static readonly PadButton[] AllButtons = Enum.GetValues<PadButton>();
 }

@@ -117,14 +117,10 @@ public sealed class ControlsPageScript : Component
         }
         if (waitingForPad)
         {
-            foreach (var b in Enum.GetValues<PadButton>())
-                if (Gamepad.WasPressed(b))
-                {
-                    stopWaiting();
-                    var conflict = KeyBindings.rebindPad(action, b);
-                    report(action, ControlNames.of(b), conflict, conflict is ControlAction c ? ControlNames.of(KeyBindings.padOf(c)) : null);
-                    return;
-                }
+            if (!Gamepad.FirstPressed(out var b)) return;
+            stopWaiting();
+            var conflict = KeyBindings.rebindPad(action, b);
+            report(action, ControlNames.of(b), conflict, conflict is ControlAction c ? ControlNames.of(KeyBindings.padOf(c)) : null);
             return;
         }
         var key = Keyboard.FirstPressed();
