@@ -1,4 +1,3 @@
-using Hullbreaker.Audio;
 using Hullbreaker.Controls;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
@@ -39,8 +38,7 @@ public sealed class FlagItemScript : Component
     public void onClick()
     {
         onClickCallback?.Invoke(text != null ? text.Text : "");
-        var player = SoundEffects.instance;
-        if (player != null) player.playSound(player.buttonClick2);
+        MenuSounds.play(s => s.buttonClick2);
         var parent = Transform.Parent;
         if (parent != null)
             for (int i = 0; i < parent.ChildCount; i++)

@@ -1,4 +1,3 @@
-using Hullbreaker.Audio;
 using Hullbreaker.Controls;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
@@ -44,8 +43,7 @@ public sealed class MainMenuController : MenuController<MainMenuController>
         backButtonHandler();
         if (InputManager.clickedButton != BackButtonName) return;
         InputManager.clickedButton = null;
-        var player = SoundEffects.instance;
-        if (player != null) player.playSound(player.buttonClick);
+        MenuSounds.play(s => s.buttonClick);
         goBack();
     }
 
@@ -59,8 +57,7 @@ public sealed class MainMenuController : MenuController<MainMenuController>
         var home = HomeMenuScript.instance;
         if (home != null && home.closeOverlay()) return;
         if (pageList.Count < 2 || isShown(pages.LoadingMenu)) return;
-        var player = SoundEffects.instance;
-        if (player != null) player.playSound(player.buttonClick);
+        MenuSounds.play(s => s.buttonClick);
         goBack();
     }
 

@@ -172,9 +172,5 @@ public sealed class SettingsPopupScript : Component
         action?.Invoke();
     }
 
-    private static void play()
-    {
-        var player = SoundEffects.instance;
-        if (player != null) player.playSound(player.buttonClick2);
-    }
+    private static void play() => MenuSounds.play(s => s.buttonClick2);
 }
