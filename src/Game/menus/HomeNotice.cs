@@ -10,8 +10,6 @@ public static class HomeNotice
     private static string _title;
     private static string _text;
 
-    public static bool pending => _text != null;
-
     public static void post(string title, string text)
     {
         _title = title;
