@@ -1,6 +1,6 @@
 namespace Hullbreaker.Platform;
 
-/// <summary>An advertising service that never has an advert: for runs that must not be interrupted (simulations, tests of play).</summary>
+/// <summary>An advertising service that never has an advert: the desktop game's own, and that of runs that must not be interrupted.</summary>
 public sealed class NoAdvertService : IAdvertService
 {
     public bool isInterstitialLoaded => false;

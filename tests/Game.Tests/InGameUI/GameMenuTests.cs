@@ -131,6 +131,32 @@ public sealed class GameMenuTests : IDisposable
         Assert.Equal(page, HudRun.page);
         Assert.Equal(timeStops ? 0f : 1f, Time.TimeScale);
         Assert.Equal(coins, PlayerModel.instance.coins);
+        Assert.Equal(["load", "show"], _game.adverts.requests);
+    }
+
+    public static TheoryData<string, bool, string> ResultsWithoutAdverts => new()
+    {
+        // scene, whether the player wins, the page's button pressed
+        { HudArena.Battle, true, GameMenuController.ContinueButton },
+        { HudArena.Battle, false, GameMenuController.MenuButton },
+        { HudArena.Free, false, GameMenuController.ContinueButton },
+    };
+
+    [Theory]
+    [MemberData(nameof(ResultsWithoutAdverts))]
+    public void With_the_games_own_advert_service_nothing_covers_a_result_page_and_its_buttons_work_at_once(string scene, bool win, string button)
+    {
+        Hullbreaker.Platform.Adverts.service = null;
+        _game.press(2.4f, button).start(scene);
+        _game.until(HudRun.ScreenUp);
+        sink(win ? HudArena.enemy : HudArena.player);
+        _game.until(2.3f);
+        Assert.NotEqual("gameUI", HudRun.page);
+        Assert.Null(GameObject.Find("Advert_Page"));
+
+        _game.until(2.6f);
+        Assert.Equal(HudArena.Home, SceneManager.ActiveSceneName);
+        Assert.Null(GameObject.Find("Advert_Page"));
     }
 
     [Fact]

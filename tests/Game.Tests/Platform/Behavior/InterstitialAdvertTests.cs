@@ -188,15 +188,20 @@ public sealed class InterstitialAdvertTests : IDisposable
     }
 
     [Fact]
-    public void The_game_reaches_the_house_advert_unless_another_service_is_plugged_in()
+    public void The_desktop_game_shows_no_advert_unless_a_service_is_plugged_in()
     {
-        Assert.IsType<HouseAdvertService>(Adverts.service);
-        Adverts.service = new NoAdvertService();
+        Assert.IsType<NoAdvertService>(Adverts.service);
         Adverts.service.loadInterstitial();
         _runner.StepSeconds(1f);
         Adverts.service.showInterstitial();
+        _runner.Step();
 
-        Assert.False(Adverts.service.isInterstitialLoaded, "the silent service never has an advert");
+        Assert.False(Adverts.service.isInterstitialLoaded, "the desktop game's service never has an advert");
         Assert.Null(Page);
+
+        Adverts.service = _adverts;
+        LoadedAdvert();
+        Adverts.service.showInterstitial();
+        Assert.NotNull(Page);
     }
 }
