@@ -5,4 +5,6 @@ public static class ErrorCodes
 {
     public const ushort NoMatchFound = 32760;
     public const ushort TooManyObjects = 32761;
+    public const ushort TooManyRooms = 32762;
+    public const ushort UnknownRoomKind = 32763;
 }

@@ -18,9 +18,9 @@ public sealed class Loopback : IDisposable
 
     public Loopback(int port = 0) => startServer(port);
 
-    public void startServer(int port = 0)
+    public void startServer(int port = 0, int maxRooms = 1000)
     {
-        server = new RoomServer(new ServerOptions { AppId = App, Version = Version, Port = port, Discoverable = true, Log = line => { lock (serverLog) serverLog.Add(line); } });
+        server = new RoomServer(new ServerOptions { AppId = App, Version = Version, Port = port, Discoverable = true, MaxRooms = maxRooms, Log = line => { lock (serverLog) serverLog.Add(line); } });
         if (!server.Start()) throw new InvalidOperationException("the test server could not start");
     }
 
@@ -31,14 +31,20 @@ public sealed class Loopback : IDisposable
         return c;
     }
 
-    /// <summary>A client connected and in a room: joining any open one, or creating one of this capacity.</summary>
-    public RoomClient inRoom(string nickname = "Player", int capacity = 10, bool removeLeavers = true)
+    /// <summary>A client connected and seated by "join or create" in a room of the kind (a new one of this capacity when none is free).</summary>
+    public RoomClient inRoom(string nickname = "Player", int capacity = 10, RoomKind kind = RoomKind.Arena)
+    {
+        var c = connecting(nickname, kind, capacity);
+        pump(() => c.InRoom, "the client should get into a room");
+        return c;
+    }
+
+    /// <summary>A client on its way: it asks for a seat as soon as the server welcomes it.</summary>
+    public RoomClient connecting(string nickname, RoomKind kind = RoomKind.Arena, int capacity = 10)
     {
         var c = client(nickname);
-        c.ConnectedToServer += c.JoinRandomRoom;
-        c.JoinRandomFailed += (_, _) => c.CreateRoom(capacity, removeLeavers);
+        c.ConnectedToServer += () => c.JoinOrCreate(kind, capacity);
         c.Connect("127.0.0.1", server.Port);
-        pump(() => c.InRoom, "the client should get into a room");
         return c;
     }
 
@@ -84,6 +90,7 @@ public sealed class Loopback : IDisposable
     public void Dispose()
     {
         foreach (var c in clients) c.Dispose();
+        clients.Clear();
         server?.Dispose();
     }
 }

@@ -86,7 +86,7 @@ public sealed class RelayTests : IDisposable
 
         var cheat = new RawPeer(_net.server.Port);
         _net.pump(() => { cheat.poll(); return cheat.connected; }, "the cheat should connect");
-        cheat.send(w => w.Byte(1)); // join the open room
+        cheat.send(w => w.Byte(1).Byte((byte)RoomKind.Arena).Byte(10)); // join or create: the open arena
         _net.settle();
         for (int i = 0; i < 10_000; i++)
         {

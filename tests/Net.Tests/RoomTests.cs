@@ -2,7 +2,7 @@ using Xunit;
 
 namespace Hullbreaker.Net.Tests;
 
-/// <summary>Getting into rooms: joining any open one, creating one, capacity, closing, leaving and coming back.</summary>
+/// <summary>Getting into rooms: join or create by kind, capacity, closing, leaving and coming back.</summary>
 public sealed class RoomTests : IDisposable
 {
     private readonly Loopback _net = new();
@@ -24,60 +24,68 @@ public sealed class RoomTests : IDisposable
     }
 
     [Fact]
-    public void A_closed_room_takes_no_further_player()
+    public void Players_asking_at_the_same_moment_meet_in_one_room()
     {
-        var host = _net.inRoom("Host", capacity: 10, removeLeavers: false);
-        var second = _net.inRoom("Second");
-        Assert.Equal(host.Room.name, second.Room.name);
-        host.CloseRoom();
-        _net.pump(() => !second.Room.isOpen, "the other player should hear the room closed");
-
-        var third = _net.client("Third");
-        bool refused = false;
-        third.ConnectedToServer += third.JoinRandomRoom;
-        third.JoinRandomFailed += (_, _) => refused = true;
-        third.Connect("127.0.0.1", _net.server.Port);
-        _net.pump(() => refused, "a third player should find no open room");
+        // All three are welcomed, and so ask for a seat, within the same poll of the server.
+        var three = new[] { _net.connecting("A"), _net.connecting("B"), _net.connecting("C") };
+        _net.pump(() => three.All(c => c.InRoom), "all three should be seated");
+        Assert.Equal(1, _net.server.RoomCount);
+        Assert.All(three, c => Assert.Equal(3, c.Room.PlayerCount));
+        Assert.Single(three, c => c.Room.createdHere);
     }
 
     [Fact]
-    public void Players_see_each_other_come_and_go_with_nicknames_and_properties()
+    public void Kinds_never_mix_and_a_duel_closes_on_its_second_seat()
     {
-        var a = _net.inRoom("Anna");
-        a.SetProperties(new() { ["flag"] = NetValue.Of("Norway") });
-        var b = _net.inRoom("Bo<color=red>b</color>");
-        _net.pump(() => a.Room.PlayerCount == 2, "the first should see the second arrive");
-        var seen = b.Room.Players.Single(p => !p.isLocal);
-        Assert.Equal("Anna", seen.nickname);
-        Assert.Equal("Norway", seen.properties["flag"].Text);
-        Assert.Equal("Bob", a.Room.Players.Single(p => !p.isLocal).nickname);
+        var arena = _net.inRoom("Arena", kind: RoomKind.Arena);
+        var first = _net.inRoom("Duel 1", kind: RoomKind.Duel);
+        Assert.NotEqual(arena.Room.name, first.Room.name);
+        Assert.Equal(RoomKind.Duel, first.Room.kind);
+        Assert.True(first.Room.isOpen, "a duel with one player waits for the second");
 
-        RoomPlayer gone = null;
-        a.PlayerLeft += p => gone = p;
-        b.LeaveRoom(keepSlot: true);
-        _net.pump(() => gone != null, "the first should hear the second leave");
-        Assert.Equal("Bob", gone.nickname);
-        Assert.Equal(1, a.Room.PlayerCount);
+        var second = _net.inRoom("Duel 2", kind: RoomKind.Duel);
+        Assert.Equal(first.Room.name, second.Room.name);
+        Assert.False(second.Room.isOpen, "the second player's seat closes the duel");
+        _net.pump(() => !first.Room.isOpen, "the first player should hear the duel close");
+
+        var third = _net.inRoom("Duel 3", kind: RoomKind.Duel);
+        var late = _net.inRoom("Arena 2", kind: RoomKind.Arena);
+        Assert.NotEqual(first.Room.name, third.Room.name);
+        Assert.True(third.Room.createdHere);
+        Assert.Equal(arena.Room.name, late.Room.name);
+        Assert.Equal(1, third.Room.PlayerCount);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_leaving_players_objects_go_with_them_only_where_the_room_says_so(bool removeLeavers)
+    [Fact]
+    public void Only_the_rooms_creator_closes_it()
     {
-        var a = _net.inRoom("A", removeLeavers: removeLeavers);
-        var b = _net.inRoom("B");
-        NetView copy = null;
-        a.ViewCreated += v => { if (!v.isMine) copy = v; };
-        _net.create(b);
-        _net.pump(() => copy != null, "the first should see the second's object");
-
-        NetView removed = null;
-        a.ViewDestroyed += v => removed = v;
-        b.Disconnect();
-        _net.pump(() => a.Room.PlayerCount == 1, "the first should hear the second leave");
+        var host = _net.inRoom("Host");
+        var guest = _net.inRoom("Guest");
+        Assert.Equal(host.Room.name, guest.Room.name);
+        guest.CloseRoom();
         _net.settle();
-        Assert.Equal(removeLeavers ? copy : null, removed);
+        var third = _net.inRoom("Third");
+        Assert.Equal(host.Room.name, third.Room.name);
+        Assert.True(host.Room.isOpen, "a guest's close should change nothing");
+
+        host.CloseRoom();
+        _net.pump(() => !third.Room.isOpen, "the others should hear the room closed");
+        var fourth = _net.inRoom("Fourth");
+        Assert.NotEqual(host.Room.name, fourth.Room.name);
+    }
+
+    [Fact]
+    public void A_server_at_its_room_limit_says_so_rather_than_splitting_anyone_silently()
+    {
+        _net.Dispose();
+        _net.startServer(maxRooms: 1);
+        _net.inRoom("Arena", kind: RoomKind.Arena);
+        var duel = _net.connecting("Duel", kind: RoomKind.Duel);
+        ushort? code = null;
+        duel.JoinFailed += (c, _) => code = c;
+        _net.pump(() => code != null, "the duel player should be told there is no room");
+        Assert.Equal(ErrorCodes.TooManyRooms, code);
+        Assert.Equal(ClientState.Connected, duel.State);
     }
 
     [Fact]
@@ -106,8 +114,7 @@ public sealed class RoomTests : IDisposable
         Assert.Equal(DisconnectCause.ServerClosed, cause);
 
         _net.startServer(port);
-        a.ConnectedToServer += a.JoinRandomRoom;
-        a.JoinRandomFailed += (_, _) => a.CreateRoom(10, true);
+        a.ConnectedToServer += () => a.JoinOrCreate(RoomKind.Arena, 10);
         a.Connect("127.0.0.1", port);
         _net.pump(() => a.InRoom, "the client should be back in a room");
     }

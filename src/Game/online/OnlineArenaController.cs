@@ -5,7 +5,5 @@ public sealed class OnlineArenaController : OnlineBaseController
 {
     public OnlineArenaController() => maxPlayersPerRoom = 10;
 
-    protected override bool removeLeaversObjects => true;
-
     protected override void Awake() => maxPlayersPerRoom = 10;
 }

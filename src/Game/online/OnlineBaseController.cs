@@ -8,9 +8,10 @@ using Hullbreaker.Net;
 namespace Hullbreaker.Online;
 
 /// <summary>
-/// Gets this device into a room when an online scene opens: connect, join any open room or
-/// create one, publish the nickname and flag; and tears the connection down when the player
-/// leaves, the window is put away, or the connection drops. Every step shows itself as a hint.
+/// Gets this device into a room when an online scene opens: connect, ask the server for a seat
+/// in an open room of the controller's kind (it makes one when none is free), publish the
+/// nickname and flag; and tears the connection down when the player leaves, the window is put
+/// away, or the connection drops. Every step shows itself as a hint.
 /// Each online scene carries one controller; the two kinds differ in their room policy and in
 /// what a leaving player means.
 /// </summary>
@@ -42,7 +43,8 @@ public class OnlineBaseController : Component, GameScript.IOnlineRoom
     GameObject GameScript.IOnlineRoom.instantiate(string templatePath, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation) =>
         OnlineService.instantiate(templatePath, position, rotation);
 
-    protected virtual bool removeLeaversObjects => false;
+    /// <summary>The kind of room this controller plays in; the server seats it only with players of the same kind.</summary>
+    protected virtual RoomKind roomKind => RoomKind.Arena;
 
     protected override void Start()
     {
@@ -73,7 +75,7 @@ public class OnlineBaseController : Component, GameScript.IOnlineRoom
         {
             hint("Joining...");
             if (OnlineService.inRoom) onJoinedRoom();
-            else OnlineService.joinRandomRoom();
+            else OnlineService.joinOrCreate(roomKind, maxPlayersPerRoom);
             return;
         }
         hint("Connecting...");
@@ -88,13 +90,18 @@ public class OnlineBaseController : Component, GameScript.IOnlineRoom
     {
         if (!isConnecting) return;
         hint("Connected! Joining...");
-        OnlineService.joinRandomRoom();
+        OnlineService.joinOrCreate(roomKind, maxPlayersPerRoom);
     }
 
-    public virtual void onJoinRandomFailed(ushort code, string message)
+    /// <summary>No open room had a seat, so the server made this one for this player (before <see cref="onJoinedRoom"/>).</summary>
+    public virtual void onRoomCreated() => hint("Preparing the <Color=Red>Battle Arena</Color>", 0.5f);
+
+    /// <summary>The server had no seat and could make no room: say so and go home.</summary>
+    public virtual void onJoinFailed(ushort code, string message)
     {
-        hint("Preparing the <Color=Red>Battle Arena</Color>", 0.5f);
-        OnlineService.createRoom(maxPlayersPerRoom, removeLeaversObjects);
+        hint("<Color=Red>No room is free</Color>", 3f);
+        HomeNotice.post(NoticeTitle, "The server has no room free (" + message + ").");
+        leaveTo("menu");
     }
 
     public virtual void onJoinedRoom()

@@ -20,14 +20,12 @@ public sealed class OnlineBattleController : OnlineBaseController
     {
         if (!isConnecting) return;
         hint("Connected! Joining Random Room");
-        OnlineService.joinRandomRoom();
+        OnlineService.joinOrCreate(roomKind, maxPlayersPerRoom);
     }
 
-    public override void onJoinRandomFailed(ushort code, string message)
-    {
-        hint("<Color=Red>Rooms are busy</Color>: Creating a new Room", 0.5f);
-        OnlineService.createRoom(maxPlayersPerRoom, removeLeaversObjects: false);
-    }
+    protected override RoomKind roomKind => RoomKind.Duel;
+
+    public override void onRoomCreated() => hint("<Color=Red>Rooms are busy</Color>: Creating a new Room", 0.5f);
 
     public override void onJoinedRoom()
     {

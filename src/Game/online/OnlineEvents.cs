@@ -9,8 +9,12 @@ internal static class OnlineEvents
     public static void attach(RoomClient client)
     {
         client.ConnectedToServer += () => controller?.onConnectedToMaster();
-        client.JoinRandomFailed += (code, message) => controller?.onJoinRandomFailed(code, message);
-        client.JoinedRoom += () => controller?.onJoinedRoom();
+        client.JoinFailed += (code, message) => controller?.onJoinFailed(code, message);
+        client.JoinedRoom += () =>
+        {
+            if (client.Room.createdHere) controller?.onRoomCreated();
+            controller?.onJoinedRoom();
+        };
         client.PlayerLeft += p => controller?.onPlayerLeftRoom(p);
         client.Disconnected += (cause, message) =>
         {

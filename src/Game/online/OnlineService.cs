@@ -12,8 +12,6 @@ namespace Hullbreaker.Online;
 /// </summary>
 public static class OnlineService
 {
-    public const string NoRoomMessage = "no open room";
-
     private static readonly Dictionary<NetworkId, NetworkViewScript> _views = new();
     private static readonly Dictionary<int, NetworkViewScript> _pending = new();
     private static readonly NetworkSystem _system = new();
@@ -81,9 +79,8 @@ public static class OnlineService
         return server.Port;
     }
 
-    public static void joinRandomRoom() => client?.JoinRandomRoom();
-
-    public static void createRoom(int maxPlayers, bool removeLeaversObjects) => client?.CreateRoom(maxPlayers, removeLeaversObjects);
+    /// <summary>A seat in an open room of the kind, or in a new one the server makes for this many players.</summary>
+    public static void joinOrCreate(RoomKind kind, int capacity) => client?.JoinOrCreate(kind, capacity);
 
     public static void leaveRoom(bool keepSlot) => client?.LeaveRoom(keepSlot);
 

@@ -47,6 +47,13 @@ public sealed class RoomPlayer
     public string nickname { get; internal set; }
     public Dictionary<string, NetValue> properties { get; } = new();
 
+    internal RoomPlayer withId(int newId)
+    {
+        var p = new RoomPlayer(newId, nickname, isLocal);
+        foreach (var (k, v) in properties) p.properties[k] = v;
+        return p;
+    }
+
     public override string ToString() => $"player {id} \"{nickname}\"";
 }
 
@@ -82,14 +89,19 @@ public sealed class NetView
 /// <summary>The room this client is in.</summary>
 public sealed class RoomInfo
 {
-    internal RoomInfo(string name, int maxPlayers, bool isOpen)
+    internal RoomInfo(string name, RoomKind kind, int maxPlayers, bool isOpen, bool createdHere)
     {
         this.name = name;
+        this.kind = kind;
         this.maxPlayers = maxPlayers;
         this.isOpen = isOpen;
+        this.createdHere = createdHere;
     }
 
     public readonly string name;
+    public readonly RoomKind kind;
+    /// <summary>The server made this room for this client's request (no open one had a seat).</summary>
+    public readonly bool createdHere;
     public readonly int maxPlayers;
     public bool isOpen { get; internal set; }
     internal readonly List<RoomPlayer> players = new();

@@ -17,7 +17,7 @@ public sealed partial class RoomClient
             switch (type)
             {
                 case MessageType.Welcome: welcome(ref r); break;
-                case MessageType.JoinRandomFailed: joinFailed(ref r); break;
+                case MessageType.JoinFailed: joinFailed(ref r); break;
                 case MessageType.Joined: joined(ref r); break;
                 case MessageType.PlayerEntered: entered(ref r); break;
                 case MessageType.PlayerLeft: left(ref r); break;
@@ -75,14 +75,17 @@ public sealed partial class RoomClient
         string message = r.Text();
         if (State != ClientState.Joining || !whole(ref r)) return;
         State = ClientState.Connected;
-        JoinRandomFailed?.Invoke(code, message);
+        JoinFailed?.Invoke(code, Sanitize.Plain(message, Limits.MaxNameLength));
     }
 
     private void joined(ref WireReader r)
     {
-        string name = r.Text();
+        string name = Codec.Name(ref r);
+        var kind = (RoomKind)r.Byte();
         int max = r.Byte();
         bool open = r.Bool();
+        bool created = r.Bool();
+        int localId = r.Int();
         int count = r.Byte();
         if (count > Limits.MaxRoomPlayers) r.Fail();
         var players = new List<RoomPlayer>();
@@ -92,7 +95,9 @@ public sealed partial class RoomClient
         for (int i = 0; i < viewCount && !r.Failed; i++) views.Add(readView(ref r));
         if (State != ClientState.Joining || !whole(ref r)) return;
 
-        Room = new RoomInfo(name, max, open);
+        // The seat's player may be an earlier connection's, taken back within its grace period.
+        if (localId != LocalPlayer.id) LocalPlayer = LocalPlayer.withId(localId);
+        Room = new RoomInfo(name, kind, max, open, created);
         foreach (var p in players)
         {
             if (p.id == LocalPlayer.id)

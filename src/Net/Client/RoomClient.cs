@@ -6,7 +6,7 @@ using LiteNetLib.Utils;
 namespace Hullbreaker.Net;
 
 /// <summary>
-/// A player's connection to a room server: connect, join any open room or create one, publish a
+/// A player's connection to a room server: connect, join or create a room of a kind, publish a
 /// nickname and properties, create networked objects, call operations on the other players'
 /// copies of this player's objects, and stream their state at a fixed tick. Everything it hears
 /// is raised as an event from <see cref="Poll"/>, on the caller's thread.
@@ -67,7 +67,8 @@ public sealed partial class RoomClient : IDisposable
     // ---- events ----------------------------------------------------------------------------------
 
     public event Action ConnectedToServer;
-    public event Action<ushort, string> JoinRandomFailed;
+    /// <summary>The server found no room and could make none: a code of <see cref="ErrorCodes"/> and a message.</summary>
+    public event Action<ushort, string> JoinFailed;
     public event Action JoinedRoom;
     public event Action<RoomPlayer> PlayerEntered;
     public event Action<RoomPlayer> PlayerLeft;
@@ -114,18 +115,15 @@ public sealed partial class RoomClient : IDisposable
         }
     }
 
-    public void JoinRandomRoom()
+    /// <summary>
+    /// Asks to be seated in an open room of <paramref name="kind"/> with a free seat, or in a new
+    /// one for <paramref name="capacity"/> players; <see cref="JoinedRoom"/> or <see cref="JoinFailed"/> answers.
+    /// </summary>
+    public void JoinOrCreate(RoomKind kind, int capacity)
     {
         if (State != ClientState.Connected) return;
         State = ClientState.Joining;
-        send(_out.Reset().Byte((byte)MessageType.JoinRandom));
-    }
-
-    public void CreateRoom(int maxPlayers, bool removeLeaversObjects)
-    {
-        if (State is not (ClientState.Connected or ClientState.Joining)) return;
-        State = ClientState.Joining;
-        send(_out.Reset().Byte((byte)MessageType.CreateRoom).Byte((byte)Math.Clamp(maxPlayers, 1, Limits.MaxRoomPlayers)).Bool(removeLeaversObjects));
+        send(_out.Reset().Byte((byte)MessageType.JoinOrCreate).Byte((byte)kind).Byte((byte)Math.Clamp(capacity, 1, Limits.MaxRoomPlayers)));
     }
 
     public void LeaveRoom(bool keepSlot)
@@ -136,10 +134,10 @@ public sealed partial class RoomClient : IDisposable
         State = ClientState.Connected;
     }
 
-    /// <summary>Closes this client's room to further players.</summary>
+    /// <summary>Closes this client's room to further players; the server obeys only the room's creator.</summary>
     public void CloseRoom()
     {
-        if (State != ClientState.InRoom) return;
+        if (State != ClientState.InRoom || !Room.isOpen) return;
         Room.isOpen = false;
         send(_out.Reset().Byte((byte)MessageType.CloseRoom));
     }

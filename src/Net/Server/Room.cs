@@ -1,21 +1,25 @@
 namespace Hullbreaker.Net;
 
-/// <summary>A room: its players in order of arrival, its networked objects, and whether it still takes players.</summary>
+/// <summary>A room: its kind, who made it, its players in order of arrival, its networked objects, and whether it still takes players.</summary>
 internal sealed class Room
 {
-    public Room(string name, int maxPlayers, bool removeLeaversObjects)
+    public Room(string name, RoomKind kind, int maxPlayers, int creator)
     {
         this.name = name;
+        this.kind = kind;
         this.maxPlayers = maxPlayers;
-        this.removeLeaversObjects = removeLeaversObjects;
+        this.creator = creator;
     }
 
     public readonly string name;
+    public readonly RoomKind kind;
     public readonly int maxPlayers;
-    public readonly bool removeLeaversObjects;
+    /// <summary>The player who made it: with the server, the only one who may close it.</summary>
+    public readonly int creator;
     public bool isOpen = true;
     public readonly List<ServerPlayer> players = new();
     public readonly Dictionary<int, ServerView> views = new();
 
+    public bool removeLeaversObjects => RoomKinds.RemovesLeaversObjects(kind);
     public bool takesPlayers => isOpen && players.Count < maxPlayers;
 }

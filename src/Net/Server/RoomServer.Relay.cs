@@ -20,14 +20,11 @@ public sealed partial class RoomServer
         }
         switch (type)
         {
-            case MessageType.JoinRandom:
-                if (done(ref r, player, "a malformed join")) joinRandom(player);
-                break;
-            case MessageType.CreateRoom:
+            case MessageType.JoinOrCreate:
             {
-                int max = r.Byte();
-                bool remove = r.Bool();
-                if (done(ref r, player, "a malformed room creation")) createRoom(player, max, remove);
+                var kind = (RoomKind)r.Byte();
+                int capacity = r.Byte();
+                if (done(ref r, player, "a malformed join")) joinOrCreate(player, kind, capacity);
                 break;
             }
             case MessageType.LeaveRoom:

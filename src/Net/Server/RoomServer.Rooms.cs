@@ -1,41 +1,76 @@
 namespace Hullbreaker.Net;
 
-// Rooms: joining any open one, creating one, leaving, closing, and the players' properties.
+// Rooms: join or create, leaving, closing, and the players' properties.
 public sealed partial class RoomServer
 {
-    private void joinRandom(ServerPlayer player)
+    /// <summary>
+    /// Seats a connected player in an open room of <paramref name="kind"/> with a free seat, or in
+    /// a new room of that kind holding <paramref name="capacity"/> players when none has one. It
+    /// runs whole between two messages, so players asking at the same moment meet in one room and
+    /// kinds never mix. Returns the room's name; null when the player is not connected, is already
+    /// in a room, or no room may be made (the player is told why).
+    /// </summary>
+    public string JoinOrCreate(int playerId, RoomKind kind, int capacity)
     {
-        if (player.room != null) return;
-        foreach (var room in _rooms.Values)
-            if (room.takesPlayers)
+        foreach (var p in _players.Values)
+            if (p.id == playerId) return joinOrCreate(p, kind, capacity)?.name;
+        return null;
+    }
+
+    private Room joinOrCreate(ServerPlayer player, RoomKind kind, int capacity)
+    {
+        if (player.room != null) return null;
+        if (!RoomKinds.IsKnown(kind))
+        {
+            joinFailed(player, ErrorCodes.UnknownRoomKind, "no such kind of room");
+            return null;
+        }
+        var room = openRoom(kind);
+        bool created = room == null;
+        if (created)
+        {
+            if (_rooms.Count >= _options.MaxRooms)
             {
-                join(player, room);
-                return;
+                joinFailed(player, ErrorCodes.TooManyRooms, "the server holds as many rooms as it can");
+                return null;
             }
-        send(player, _out.Reset().Byte((byte)MessageType.JoinRandomFailed).UShort(ErrorCodes.NoMatchFound).Text("no open room"));
+            room = new Room("room-" + _nextRoomNumber++, kind, Math.Clamp(capacity, 1, Limits.MaxRoomPlayers), player.id);
+            _rooms[room.name] = room;
+        }
+        join(player, room, created);
+        return room;
     }
 
-    private void createRoom(ServerPlayer player, int maxPlayers, bool removeLeaversObjects)
+    /// <summary>The oldest open room of the kind with a free seat, so rooms fill one by one.</summary>
+    private Room openRoom(RoomKind kind)
     {
-        if (player.room != null) return;
-        maxPlayers = Math.Clamp(maxPlayers, 1, Limits.MaxRoomPlayers);
-        var room = new Room("room-" + _nextRoomNumber++, maxPlayers, removeLeaversObjects);
-        _rooms[room.name] = room;
-        join(player, room);
+        foreach (var room in _rooms.Values)
+            if (room.kind == kind && room.takesPlayers) return room;
+        return null;
     }
 
-    private void join(ServerPlayer player, Room room)
+    private void joinFailed(ServerPlayer player, ushort code, string message) =>
+        send(player, _out.Reset().Byte((byte)MessageType.JoinFailed).UShort(code).Text(message));
+
+    private void join(ServerPlayer player, Room room, bool created)
     {
         foreach (var other in room.players)
             send(other, writePlayer(_out.Reset().Byte((byte)MessageType.PlayerEntered), player));
         room.players.Add(player);
         player.room = room;
 
-        var w = _out.Reset().Byte((byte)MessageType.Joined).Text(room.name).Byte((byte)room.maxPlayers).Bool(room.isOpen).Byte((byte)room.players.Count);
+        // A duel is full with its second player: it closes before anyone can take a third seat.
+        int closesAt = RoomKinds.ClosesAt(room.kind);
+        bool closing = closesAt > 0 && room.isOpen && room.players.Count >= closesAt;
+        if (closing) room.isOpen = false;
+
+        var w = _out.Reset().Byte((byte)MessageType.Joined).Text(room.name).Byte((byte)room.kind).Byte((byte)room.maxPlayers).Bool(room.isOpen)
+            .Bool(created).Int(player.id).Byte((byte)room.players.Count);
         foreach (var p in room.players) writePlayer(w, p);
         w.UShort((ushort)room.views.Count);
         foreach (var v in room.views.Values) writeView(w, v);
         send(player, w);
+        if (closing) broadcast(room, _out.Reset().Byte((byte)MessageType.RoomClosed), except: player);
     }
 
     private void leaveRoom(ServerPlayer player)
@@ -63,6 +98,11 @@ public sealed partial class RoomServer
     {
         var room = player.room;
         if (room == null || !room.isOpen) return;
+        if (room.creator != player.id)
+        {
+            _drops.Drop("a close of a room this player did not make", player.id);
+            return;
+        }
         room.isOpen = false;
         broadcast(room, _out.Reset().Byte((byte)MessageType.RoomClosed), except: null);
     }

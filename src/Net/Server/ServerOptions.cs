@@ -16,6 +16,8 @@ public sealed class ServerOptions
     public int TickRate { get; set; } = 15;
     /// <summary>Answer searches from the local network.</summary>
     public bool Discoverable { get; set; } = true;
+    /// <summary>How many rooms it holds at most; a player who would need another is told the server is full.</summary>
+    public int MaxRooms { get; set; } = 1000;
     /// <summary>Where its lines go (refusals, dropped messages); none by default.</summary>
     public Action<string> Log { get; set; }
 }

@@ -4,8 +4,8 @@ namespace Hullbreaker.Net;
 internal enum MessageType : byte
 {
     // client → server
-    JoinRandom = 1,
-    CreateRoom = 2,
+    /// <summary>Seat me in an open room of this kind with a free seat, or in a new one: kind, capacity.</summary>
+    JoinOrCreate = 1,
     LeaveRoom = 3,
     SetProperties = 4,
     SetNickname = 5,
@@ -17,7 +17,8 @@ internal enum MessageType : byte
 
     // server → client
     Welcome = 64,
-    JoinRandomFailed = 65,
+    /// <summary>No room could be found or made: a code and a message.</summary>
+    JoinFailed = 65,
     Joined = 66,
     PlayerEntered = 67,
     PlayerLeft = 68,

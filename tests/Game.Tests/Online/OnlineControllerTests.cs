@@ -66,7 +66,7 @@ public sealed class OnlineControllerTests : IDisposable
     {
         BattleManager.instance.battleReward = 5000;
         _online.start(GameManager.GameType.ONLINE_BATTLE);
-        var other = _online.peer("Rival");
+        var other = _online.peer("Rival", kind: Net.RoomKind.Duel);
         _online.until(() => _hints.Contains(" <Color=Green>Game Started </Color> "), "the duel should start with the second player");
 
         other.Disconnect();

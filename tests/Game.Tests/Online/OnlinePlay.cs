@@ -49,13 +49,12 @@ public sealed class OnlinePlay : IDisposable
     public GameObject playerVessel => GameObject.FindGameObjectsWithTag("Player").FirstOrDefault();
 
     /// <summary>Another player: connected, in this game's room (or a new one), with a submarine of its own when asked.</summary>
-    public RoomClient peer(string nickname, bool withSubmarine = true, string template = "Submarines/Kilo Class")
+    public RoomClient peer(string nickname, bool withSubmarine = true, string template = "Submarines/Kilo Class", RoomKind kind = RoomKind.Arena)
     {
         var settings = OnlineSettings.current;
         var c = new RoomClient(new ClientOptions { AppId = settings.appId, Version = settings.version }) { NickName = nickname };
         peers.Add(c);
-        c.ConnectedToServer += c.JoinRandomRoom;
-        c.JoinRandomFailed += (_, _) => c.CreateRoom(10, true);
+        c.ConnectedToServer += () => c.JoinOrCreate(kind, 10);
         c.Connect("127.0.0.1", server.Port);
         until(() => c.InRoom, "the other player should join");
         if (withSubmarine) c.Instantiate(template, new Vector3(30f, 0f, 40f), Quaternion.Identity);
