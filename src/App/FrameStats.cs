@@ -25,6 +25,10 @@ public sealed class FrameStats
     private long _allocated;
     private int _gen0AtStart;
     private long _peakWorkingSet;
+    private double _startupMs;
+    private double _worstFrameMs;
+    private int _framesOver8Ms;
+    private int _framesOver50Ms;
 
     // The game's allocation so far, every 64 frames: the second half of a run shows what a steady
     // game allocates once the scene is built and its vessels have all been created.
@@ -50,10 +54,16 @@ public sealed class FrameStats
         long end = Stopwatch.GetTimestamp();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtFrameStart;
         Frames++;
+        // Every frame counts for the pauses a player feels, the first ones and the scene changes' too.
+        double ms = Stopwatch.GetElapsedTime(_frameStart, end).TotalMilliseconds;
+        if (Frames == 1) _startupMs = SinceLaunch().TotalMilliseconds;
+        _worstFrameMs = Math.Max(_worstFrameMs, ms);
+        if (ms > 8) _framesOver8Ms++;
+        if (ms > 50) _framesOver50Ms++;
         if (Frames == WarmupFrames) _gen0AtStart = GC.CollectionCount(0);
         if (Frames <= WarmupFrames) return;
         _allocated += allocated;
-        _frameMs.Add(Stopwatch.GetElapsedTime(_frameStart, end).TotalMilliseconds);
+        _frameMs.Add(ms);
         _updateMs.Add(timings.Update.TotalMilliseconds);
         _physicsMs.Add(timings.Physics.TotalMilliseconds);
         _fixedUpdateMs.Add(timings.FixedUpdate.TotalMilliseconds);
@@ -76,6 +86,13 @@ public sealed class FrameStats
         return (_allocatedSamples[n - 1] - _allocatedSamples[from]) / (64.0 * (n - 1 - from));
     }
 
+    /// <summary>Time since the process began: the launch a player waits through, runtime start-up included.</summary>
+    private static TimeSpan SinceLaunch()
+    {
+        using var p = Process.GetCurrentProcess();
+        return DateTime.Now - p.StartTime;
+    }
+
     private void SamplePeak()
     {
         using var p = Process.GetCurrentProcess();
@@ -90,6 +107,8 @@ public sealed class FrameStats
         {
             frames = Frames,
             measuredFrames = measured,
+            launchToFirstFrameMs = _startupMs,
+            allFrames = new { worstMs = _worstFrameMs, over8Ms = _framesOver8Ms, over50Ms = _framesOver50Ms },
             wallSeconds = _wall.Elapsed.TotalSeconds,
             frameMs = new { median = Percentile(_frameMs, 0.5), p95 = Percentile(_frameMs, 0.95), max = measured == 0 ? 0 : _frameMs.Max() },
             updateMs = Percentile(_updateMs, 0.5),

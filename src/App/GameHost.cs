@@ -12,6 +12,7 @@ public static class GameHost
     {
         if (options.DataDir != null) DataFolder.Use(options.DataDir);
         Log.OpenFile(Path.Combine(DataFolder.Path, "hullbreaker.log"));
+        ClipCache.Folder = Path.Combine(DataFolder.Path, "sound-cache");
         LastChanceSave.Install();
         try
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Hullbreaker.Content;
 using Hullbreaker.Engine;
 using Hullbreaker.Quality;
 
@@ -20,7 +21,8 @@ public static class WindowLoop
             // The monitor is known only once a window is open: the stored size and mode come now.
             DisplaySettings.apply();
             if (options.Fullscreen) Display.Fullscreen = true;
-            AudioSystem.TryInitialize();
+            // The music is made (or read from the cache) on workers while the first scene is built.
+            if (AudioSystem.TryInitialize()) GameSounds.prepareMusic();
             window.LoadScene(scene);
             Loop(window, options, stats);
             return 0;

@@ -7,8 +7,13 @@ namespace Hullbreaker.Engine;
 /// </summary>
 public sealed partial class AudioClip
 {
-    private readonly float[] _samples;
+    private float[] _samples;
     private short[] _pcm16;
+    private readonly int _sampleCount;
+
+    // A clip made later (see Deferred): its recipe, and the worker making it once it has been asked for.
+    private Func<float[]> _recipe;
+    private Task<float[]> _making;
 
     /// <summary>A clip holding a copy of <paramref name="samples"/>.</summary>
     public AudioClip(string name, ReadOnlySpan<float> samples, int sampleRate)
@@ -29,6 +34,84 @@ public sealed partial class AudioClip
         Name = string.IsNullOrEmpty(name) ? "clip" : name;
         SampleRate = sampleRate;
         _samples = samples ?? Array.Empty<float>();
+        _sampleCount = _samples.Length;
+    }
+
+    private AudioClip(string name, int sampleCount, int sampleRate, Func<float[]> recipe)
+        : this(name, Array.Empty<float>(), sampleRate)
+    {
+        _samples = null;
+        _sampleCount = Math.Max(0, sampleCount);
+        _recipe = recipe ?? throw new ArgumentNullException(nameof(recipe));
+    }
+
+    /// <summary>
+    /// A clip whose length is known now and whose samples are made later: on a worker thread once a
+    /// sound device asks to play it (<see cref="BeginMaking"/>), or on the spot when the samples are
+    /// read. Without a device it is never made, yet plays, pauses and ends like any other clip. The
+    /// recipe runs off the main thread, so it may touch nothing but its own buffers; a buffer of
+    /// another length is cut or padded to <paramref name="sampleCount"/>.
+    /// </summary>
+    public static AudioClip Deferred(string name, int sampleCount, int sampleRate, Func<float[]> recipe) =>
+        new(name, sampleCount, sampleRate, recipe);
+
+    /// <summary>The samples are there (always, for a clip not made later).</summary>
+    public bool IsReady => _samples != null;
+
+    /// <summary>Starts making a deferred clip on a worker thread; nothing for a clip already made or being made.</summary>
+    public void BeginMaking()
+    {
+        if (_samples != null || _making != null) return;
+        var recipe = _recipe;
+        _making = Task.Run(recipe);
+    }
+
+    /// <summary>Takes the worker's samples once it has finished; true when the clip is ready. Main thread.</summary>
+    internal bool TryFinish()
+    {
+        if (_samples != null) return true;
+        if (_making == null || !_making.IsCompleted) return false;
+        Finish();
+        return true;
+    }
+
+    private void EnsureMade()
+    {
+        if (_samples != null) return;
+        if (_making == null) _making = Task.FromResult(Run(_recipe));
+        Finish();
+    }
+
+    private static float[] Run(Func<float[]> recipe)
+    {
+        try
+        {
+            return recipe();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"a sound could not be made ({e.GetType().Name}: {e.Message}); it stays silent");
+            return Array.Empty<float>();
+        }
+    }
+
+    private void Finish()
+    {
+        float[] made;
+        try
+        {
+            made = _making.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"the sound \"{Name}\" could not be made ({e.GetType().Name}: {e.Message}); it stays silent");
+            made = null;
+        }
+        made ??= Array.Empty<float>();
+        if (made.Length != _sampleCount) Array.Resize(ref made, _sampleCount);
+        _samples = made;
+        _recipe = null;
+        _making = null;
     }
 
     // The synthesizer hands over buffers it made and no longer touches, so music is not copied twice.
@@ -36,12 +119,20 @@ public sealed partial class AudioClip
 
     public string Name { get; }
     public int SampleRate { get; }
-    public int SampleCount => _samples.Length;
+    public int SampleCount => _sampleCount;
 
     /// <summary>Length in seconds at normal pitch.</summary>
-    public float Length => _samples.Length / (float)SampleRate;
+    public float Length => _sampleCount / (float)SampleRate;
 
-    public ReadOnlySpan<float> Samples => _samples;
+    /// <summary>The samples; a deferred clip not made yet is made now, on this thread.</summary>
+    public ReadOnlySpan<float> Samples
+    {
+        get
+        {
+            EnsureMade();
+            return _samples;
+        }
+    }
 
     /// <summary>The largest absolute sample value.</summary>
     public float Peak
@@ -49,7 +140,7 @@ public sealed partial class AudioClip
         get
         {
             float peak = 0f;
-            foreach (float s in _samples) peak = MathF.Max(peak, MathF.Abs(s));
+            foreach (float s in Samples) peak = MathF.Max(peak, MathF.Abs(s));
             return peak;
         }
     }
@@ -59,17 +150,25 @@ public sealed partial class AudioClip
     {
         get
         {
-            if (_samples.Length == 0) return 0f;
+            var samples = Samples;
+            if (samples.Length == 0) return 0f;
             double sum = 0;
-            foreach (float s in _samples) sum += (double)s * s;
-            return (float)Math.Sqrt(sum / _samples.Length);
+            foreach (float s in samples) sum += (double)s * s;
+            return (float)Math.Sqrt(sum / samples.Length);
         }
     }
 
     /// <summary>The samples as 16-bit integers, clamped to full scale; made once and kept.</summary>
-    public ReadOnlySpan<short> Pcm16 => _pcm16 ??= ToPcm16(_samples);
+    public ReadOnlySpan<short> Pcm16 => Pcm16Array;
 
-    internal short[] Pcm16Array => _pcm16 ??= ToPcm16(_samples);
+    internal short[] Pcm16Array
+    {
+        get
+        {
+            EnsureMade();
+            return _pcm16 ??= ToPcm16(_samples);
+        }
+    }
 
     private static short[] ToPcm16(float[] samples)
     {

@@ -12,13 +12,23 @@ public sealed partial class AudioSource
     private float _appliedVolume = -1f;
     private float _appliedPitch = -1f;
 
+    // The clip is still being made: the voice starts, where playback has got to, once it is ready.
+    private bool _waitingForClip;
+
     private void RestartVoice()
     {
         var device = AudioSystem.Device;
         if (device == null) return;
         if (_voice.IsCurrent) _voice.Voice.End();
         _voice = default;
+        _waitingForClip = false;
         if (!_playing) return;
+        if (!_clip.TryFinish())
+        {
+            _clip.BeginMaking();
+            _waitingForClip = true;
+            return;
+        }
         float volume = HeardVolume();
         _voice = device.PlayStream(_clip, Loop, (float)_time, volume, _pitch);
         _appliedVolume = volume;
@@ -28,6 +38,12 @@ public sealed partial class AudioSource
 
     private void StartOneShot(AudioClip clip, float volumeScale)
     {
+        // A one-shot cannot wait: a clip still being made is skipped this time.
+        if (!clip.TryFinish())
+        {
+            clip.BeginMaking();
+            return;
+        }
         _oneShots ??= new VoiceHandle[OneShotSlots];
         ref var slot = ref _oneShots[_nextOneShot];
         _nextOneShot = (_nextOneShot + 1) % OneShotSlots;
@@ -37,6 +53,7 @@ public sealed partial class AudioSource
 
     private void SyncVoices()
     {
+        if (_waitingForClip && _clip != null && _clip.TryFinish()) RestartVoice();
         if (!_voice.IsCurrent) return;
         var voice = _voice.Voice;
         voice.Looping = Loop;
@@ -65,6 +82,7 @@ public sealed partial class AudioSource
 
     private void StopVoices()
     {
+        _waitingForClip = false;
         if (_voice.IsCurrent) _voice.Voice.End();
         _voice = default;
         if (_oneShots == null) return;

@@ -53,10 +53,15 @@ public sealed class AudioSystem : IEngineSystem
         device?.Close();
     }
 
-    /// <summary>Uploads a clip now rather than at its first play, so a first explosion does not stall a frame.</summary>
+    /// <summary>
+    /// Uploads a clip now rather than at its first play, so a first explosion does not stall a frame;
+    /// a clip made later starts being made (only with a device: a silent run never makes it).
+    /// </summary>
     public static void Preload(AudioClip clip)
     {
-        if (clip != null) _device?.Upload(clip);
+        if (clip == null || _device == null) return;
+        if (clip.TryFinish()) _device.Upload(clip);
+        else clip.BeginMaking();
     }
 
     /// <summary>Puts the current engine's volume and pause on the device.</summary>

@@ -33,7 +33,13 @@ public static class BattleTheme
 
     private static Section sectionOf(int bar) => (Section)(bar / 8);
 
-    public static AudioClip create()
+    /// <summary>Raise when the tune changes: the sound cache keeps the last one made under this number.</summary>
+    public const int Version = 1;
+
+    public static AudioClip create() => MusicLoop.deferred("battle music", "battle-music", Version, BeatsPerMinute, Bars, synthesize);
+
+    /// <summary>The whole loop's samples; touches nothing shared, so it runs on a worker.</summary>
+    public static float[] synthesize()
     {
         var music = new MusicLoop(BeatsPerMinute, Bars);
         var bassLine = new MusicLoop(BeatsPerMinute, Bars);
@@ -97,7 +103,7 @@ public static class BattleTheme
         brass.lowPass(1800f);
         brass.mixInto(music);
         music.lowPass(6500f, order: 1);
-        return music.toClip("battle music", 0.8f);
+        return music.finish(0.8f);
     }
 
     private static void addHorn(MusicLoop into, float atBeat, float beats, int midi, float amplitude, Envelope envelope)

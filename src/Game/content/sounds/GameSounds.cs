@@ -23,4 +23,11 @@ public static class GameSounds
     public static AudioClip checkPointSound => _checkPointSound ??= CheckpointPing.create();
     public static AudioClip menuMusic => _menuMusic ??= MenuTheme.create();
     public static AudioClip battleMusic => _battleMusic ??= BattleTheme.create();
+
+    /// <summary>Starts making both tunes off the main thread, so neither is late when first heard (with a sound device only).</summary>
+    public static void prepareMusic()
+    {
+        AudioSystem.Preload(menuMusic);
+        AudioSystem.Preload(battleMusic);
+    }
 }

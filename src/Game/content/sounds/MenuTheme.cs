@@ -44,7 +44,13 @@ public static class MenuTheme
         (16, 0, 69, 4),
     ];
 
-    public static AudioClip create()
+    /// <summary>Raise when the tune changes: the sound cache keeps the last one made under this number.</summary>
+    public const int Version = 1;
+
+    public static AudioClip create() => MusicLoop.deferred("menu music", "menu-music", Version, BeatsPerMinute, Bars, synthesize);
+
+    /// <summary>The whole loop's samples; touches nothing shared, so it runs on a worker.</summary>
+    public static float[] synthesize()
     {
         var music = new MusicLoop(BeatsPerMinute, Bars);
         float b = music.beatSeconds;
@@ -90,6 +96,6 @@ public static class MenuTheme
         Synth.Normalize(sea.samples, 0.12f);
         sea.mixInto(music);
 
-        return music.toClip("menu music", 0.7f);
+        return music.finish(0.7f);
     }
 }

@@ -18,8 +18,12 @@ internal sealed class MusicLoop
         _rate = sampleRate;
         beatSeconds = 60f / beatsPerMinute;
         this.bars = bars;
-        samples = new float[(int)MathF.Round(bars * BeatsPerBar * beatSeconds * sampleRate)];
+        samples = new float[sampleCount(beatsPerMinute, bars, sampleRate)];
     }
+
+    /// <summary>How many samples a loop of these bars holds: known before a note of it is made.</summary>
+    public static int sampleCount(float beatsPerMinute, int bars, int sampleRate = Synth.DefaultSampleRate) =>
+        (int)MathF.Round(bars * BeatsPerBar * (60f / beatsPerMinute) * sampleRate);
 
     public readonly float[] samples;
     public readonly float beatSeconds;
@@ -70,13 +74,21 @@ internal sealed class MusicLoop
 
     public void mixInto(MusicLoop other, float gain = 1f) => Synth.Mix(other.samples, samples, gain);
 
-    public AudioClip toClip(string name, float peak)
+    /// <summary>The finished loop's samples, its loudest at <paramref name="peak"/>.</summary>
+    public float[] finish(float peak)
     {
         // A high-pass round the loop removes any offset without a step at the join.
         roundTheLoop(twice => Synth.HighPass(twice, 30f, _rate));
         Synth.Normalize(samples, peak);
-        return Synth.ToClip(name, samples, _rate);
+        return samples;
     }
+
+    /// <summary>
+    /// A tune as a clip made off the main thread once a sound device wants it, and kept in the sound
+    /// cache by <paramref name="recipe"/> and <paramref name="version"/> (raise it when the tune changes).
+    /// </summary>
+    public static AudioClip deferred(string name, string recipe, int version, float beatsPerMinute, int bars, Func<float[]> synthesize) =>
+        ClipCache.Deferred(name, recipe, version, sampleCount(beatsPerMinute, bars), Synth.DefaultSampleRate, synthesize);
 
     /// <summary>A drum hit: a tone falling from <paramref name="startHz"/> to <paramref name="endHz"/> over noise in the given share.</summary>
     public static float[] drum(float seconds, float startHz, float endHz, float noiseShare, float noiseHighPassHz, int seed, int sampleRate = Synth.DefaultSampleRate)
