@@ -45,7 +45,7 @@ public static class BattleReport
                 w.WriteNull("state");
             }
             w.WriteBoolean("alive", !vessel.dead && vessel.health > 0f);
-            GameReport.number(w, "health", vessel.health);
+            GameReport.health(w, vessel.health);
             GameReport.position(w, "position", vessel.position);
             w.WriteEndObject();
         }

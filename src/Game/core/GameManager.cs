@@ -28,6 +28,9 @@ public sealed partial class GameManager
     public GameObject currentCamera;
     public bool isWin;
 
+    /// <summary>The scene whose game was started last: another scene (the home scene) plays no game.</summary>
+    public string gameScene = "";
+
     /// <summary>The player's vessel in the current scene, set by the battle start.</summary>
     public IWaterVessel currentVehicleScript;
 
@@ -107,6 +110,7 @@ public sealed partial class GameManager
         Time.TimeScale = 1f;
         isGameFinished = false;
         isWin = false;
+        gameScene = SceneManager.ActiveSceneName;
         StatisticsUtil.trackEvent("game_start_" + gameType);
         timerTime = 0f;
         gameStartTime = Time.GameTime;
@@ -120,6 +124,7 @@ public sealed partial class GameManager
         GameHooks.invokeGameMenu?.Invoke("openWinMenu", ResultPageDelay);
         StatisticsUtil.trackEvent("game_win_" + gameType);
         isGameFinished = true;
+        isWin = true;
         // The end of a game is where a player is most likely to quit.
         Prefs.Save();
     }

@@ -22,5 +22,8 @@ public static class GameReport
 
     public static void number(System.Text.Json.Utf8JsonWriter w, string name, float v) => ReportBuilder.number(w, name, v);
 
+    /// <summary>Hit points as the report gives them: a wreck that took more than it had reads 0.</summary>
+    public static void health(System.Text.Json.Utf8JsonWriter w, float v) => number(w, "health", MathF.Max(0f, v));
+
     public static void position(System.Text.Json.Utf8JsonWriter w, string name, System.Numerics.Vector3 p) => ReportBuilder.position(w, name, p);
 }

@@ -9,6 +9,8 @@ public static class GameStateReport
     public const string Playing = "playing";
     public const string Won = "won";
     public const string Lost = "lost";
+    /// <summary>A scene that plays no game (the home scene, the intro): its report names no game type.</summary>
+    public const string NoGame = "none";
 
     public static void register()
     {
@@ -21,19 +23,27 @@ public static class GameStateReport
     }
 
     /// <summary>
-    /// Still going, or how it ended. The game keeps only that it has ended, so a finished game
-    /// whose player still sails was won: every game that ends by the player's death is lost.
+    /// Still going, or how it ended: a game ends won or lost as it was called, so a duel lost by a
+    /// dropped connection is lost though the player's boat still floats.
     /// </summary>
     public static string gameState()
     {
         var game = GameManager.instance;
+        if (!isGameScene()) return NoGame;
         if (!game.isGameFinished) return Playing;
-        return WaterObjects.isAlive(game.currentVehicleScript) ? Won : Lost;
+        return game.isWin ? Won : Lost;
     }
+
+    /// <summary>The scene now open is the one whose game was started last, not a menu left after it.</summary>
+    public static bool isGameScene() => GameManager.instance.gameScene == SceneManager.ActiveSceneName;
 
     private static void writeScene(Utf8JsonWriter w) => w.WriteStringValue(SceneManager.ActiveSceneName);
 
-    private static void writeGameType(Utf8JsonWriter w) => w.WriteStringValue(GameManager.instance.gameType.ToString());
+    private static void writeGameType(Utf8JsonWriter w)
+    {
+        if (isGameScene()) w.WriteStringValue(GameManager.instance.gameType.ToString());
+        else w.WriteNullValue();
+    }
 
     private static void writeGameState(Utf8JsonWriter w) => w.WriteStringValue(gameState());
 
@@ -51,7 +61,7 @@ public static class GameStateReport
             w.WriteNull("position");
             return;
         }
-        GameReport.number(w, "health", player.health);
+        GameReport.health(w, player.health);
         GameReport.position(w, "position", player.position);
     }
 }

@@ -28,7 +28,7 @@ public static class FortReport
             w.WriteString("kind", Kind);
             w.WriteNull("behaviour");
             w.WriteBoolean("alive", !fort.dead && fort.health > 0f);
-            GameReport.number(w, "health", fort.health);
+            GameReport.health(w, fort.health);
             GameReport.position(w, "position", fort.position);
             w.WriteEndObject();
         }

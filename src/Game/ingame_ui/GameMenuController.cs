@@ -138,11 +138,20 @@ public sealed partial class GameMenuController : MenuController<GameMenuControll
     public void updateVisualData()
     {
         if (GameManager.instance.currentVehicleScript is not WaterVehicleScript vessel || !WaterObjects.exists(vessel)) return;
-        speedText?.set(vessel.speed * 10f);
+        speedText?.set(knots(vessel.speed));
         depthText?.set(vessel.position.Y);
         healthProgressBar?.setProgressStatus(vessel.health);
         oxygenProgressBar?.setProgressStatus(vessel.oxygenCurrentValue);
     }
+
+    /// <summary>One world unit is one metre: a knot is 1852 m an hour.</summary>
+    public const float KnotsPerMetrePerSecond = 3600f / 1852f;
+
+    /// <summary>
+    /// The speed read-out in whole knots, negative astern. A drift just astern rounds to 0, not
+    /// to a negative zero that would read "-0".
+    /// </summary>
+    public static float knots(float metresPerSecond) => MathF.Round(metresPerSecond * KnotsPerMetrePerSecond) + 0f;
 
     /// <summary>The page on top now ("gameUI", "pauseMenu", "winMenu" …), or "none".</summary>
     public string currentPageName()
