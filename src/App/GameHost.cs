@@ -29,7 +29,11 @@ public static class GameHost
     {
         try
         {
-            if (options.Seed is int seed) GameRandom.Seed(seed);
+            if (options.Seed is int seed)
+            {
+                GameRandom.Seed(seed);
+                EffectRandom.Seed(seed);
+            }
             if (options.Server) return DedicatedServer.Run(options);
             if (options.Connect != null) Online.OnlineSettings.serverForThisRun = options.Connect;
             if (options.Nickname != null) Online.OnlineSettings.nicknameForThisRun = Net.Sanitize.Nickname(options.Nickname);
@@ -116,6 +120,8 @@ public static class GameHost
         if (options.ScreenshotPath != null)
             Log.Warning("--screenshot needs a window; no picture is taken in a headless run");
         var runner = new HeadlessRunner();
+        // Nobody sees this run's particles; the game never reads them.
+        Renderer.Quality.SimulatesParticles = false;
         Input.UseSource(script);
         runner.LoadScene(scene);
 

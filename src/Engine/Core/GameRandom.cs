@@ -1,25 +1,26 @@
 namespace Hullbreaker.Engine;
 
 /// <summary>
-/// The game's one source of chance. Everything random (nicknames, spawn intervals, shots fired
-/// by chance) draws from here, so a seeded run plays the same way twice.
+/// The simulation's one source of chance. Everything the game decides by chance (nicknames, spawn
+/// intervals, shots fired by chance) draws from here, so a seeded run plays the same way twice.
+/// What only shows (particles, debris, splashes) draws from <see cref="EffectRandom"/> instead, so
+/// the quality level, a window or its absence cannot change a battle.
 /// </summary>
 public static class GameRandom
 {
-    // 2^24 steps: every step is exactly representable as a float, so 0 and 1 are both reachable.
-    private const int FloatSteps = 1 << 24;
+    private static readonly RandomStream Stream = new();
 
-    private static Random _random = new();
+    public static void Seed(int seed) => Stream.Seed(seed);
 
-    public static void Seed(int seed) => _random = new Random(seed);
+    /// <summary>Draws since the last seeding: where two runs' streams parted shows here first.</summary>
+    public static long Draws => Stream.Draws;
 
     /// <summary>An integer from <paramref name="minInclusive"/> up to but excluding <paramref name="maxExclusive"/>; the minimum when the range is empty.</summary>
-    public static int Range(int minInclusive, int maxExclusive) =>
-        maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);
+    public static int Range(int minInclusive, int maxExclusive) => Stream.Range(minInclusive, maxExclusive);
 
     /// <summary>A float between <paramref name="min"/> and <paramref name="max"/>, both ends included.</summary>
-    public static float Range(float min, float max) => min + (max - min) * Value;
+    public static float Range(float min, float max) => Stream.Range(min, max);
 
     /// <summary>A float from 0 to 1, both ends included.</summary>
-    public static float Value => _random.Next(0, FloatSteps + 1) / (float)FloatSteps;
+    public static float Value => Stream.Value;
 }

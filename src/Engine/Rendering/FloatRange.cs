@@ -5,5 +5,5 @@ public readonly record struct FloatRange(float Min, float Max)
 {
     public static implicit operator FloatRange(float value) => new(value, value);
 
-    public float Pick() => Min == Max ? Min : GameRandom.Range(Min, Max);
+    public float Pick() => Min == Max ? Min : EffectRandom.Range(Min, Max);
 }

@@ -10,7 +10,7 @@ public sealed partial class ParticleEmitter
     public void Simulate(float dt)
     {
         if (dt <= 0f) return;
-        Move(dt);
+        if (Renderer.Quality.SimulatesParticles) Move(dt);
         if (!_playing) return;
 
         if (_emitting)
@@ -70,7 +70,7 @@ public sealed partial class ParticleEmitter
     /// <summary>Emits one particle as given (position and velocity in the simulation space; lifetime may be infinite).</summary>
     public void Emit(Vector3 position, Vector3 velocity, float size, float lifetime, Color color)
     {
-        if (_count >= _maxParticles) return;
+        if (_count >= _maxParticles || !Renderer.Quality.SimulatesParticles) return;
         EnsureCapacity(_count + 1);
         _particles[_count++] = new Particle
         {
@@ -84,6 +84,7 @@ public sealed partial class ParticleEmitter
 
     private void EmitFromShape(int count)
     {
+        if (!Renderer.Quality.SimulatesParticles) return;
         // A lower quality emits its share of what was asked; the fractions add up over the frames.
         float scale = Renderer.Quality.ParticleScale;
         if (scale < 1f && count > 0)
@@ -122,16 +123,16 @@ public sealed partial class ParticleEmitter
         {
             case EmitterShape.Sphere:
                 direction = RandomUnitVector();
-                position = direction * (ShapeRadius * MathF.Cbrt(GameRandom.Value));
+                position = direction * (ShapeRadius * MathF.Cbrt(EffectRandom.Value));
                 break;
             case EmitterShape.Cone:
             {
-                float angle = GameRandom.Range(0f, MathF.Tau);
-                float r = ShapeRadius * MathF.Sqrt(GameRandom.Value);
+                float angle = EffectRandom.Range(0f, MathF.Tau);
+                float r = ShapeRadius * MathF.Sqrt(EffectRandom.Value);
                 var radial = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
                 position = radial * r;
                 // Particles at the rim lean out by the full cone angle, those at the centre fly straight.
-                float spread = ShapeRadius > 0f ? r / ShapeRadius : GameRandom.Value;
+                float spread = ShapeRadius > 0f ? r / ShapeRadius : EffectRandom.Value;
                 float tilt = Mathx.Clamp(ConeAngle, 0f, 90f) * Mathx.Deg2Rad * spread;
                 direction = Vector3.Normalize(Vector3.UnitZ * MathF.Cos(tilt) + radial * MathF.Sin(tilt));
                 break;
@@ -145,8 +146,8 @@ public sealed partial class ParticleEmitter
 
     internal static Vector3 RandomUnitVector()
     {
-        float z = GameRandom.Range(-1f, 1f);
-        float a = GameRandom.Range(0f, MathF.Tau);
+        float z = EffectRandom.Range(-1f, 1f);
+        float a = EffectRandom.Range(0f, MathF.Tau);
         float r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
         return new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), z);
     }

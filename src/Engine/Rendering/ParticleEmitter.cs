@@ -5,9 +5,10 @@ namespace Hullbreaker.Engine;
 /// <summary>
 /// A pooled particle effect (bubbles, smoke, flames, explosions). Particles live in fixed arrays
 /// sized by the largest <see cref="MaxParticles"/> ever asked for, so emitting allocates nothing.
-/// They are simulated in the frame's update whether or not a window is open, so game logic can
-/// read and rewrite them (<see cref="GetParticles"/>, <see cref="SetParticles"/>); the window
-/// draws them as camera-facing squares.
+/// They are simulated in the frame's update (a run that draws nothing skips them, see
+/// <see cref="RenderQuality.SimulatesParticles"/>), so an effect can read and rewrite them
+/// (<see cref="GetParticles"/>, <see cref="SetParticles"/>); the window draws them as
+/// camera-facing squares. Their chance comes from <see cref="EffectRandom"/>.
 /// Playing means emitting: <see cref="Stop"/> ends the emission and lets living particles fade out,
 /// <see cref="Clear"/> removes them. <see cref="IsStopped"/> holds once nothing plays and nothing is left.
 /// </summary>

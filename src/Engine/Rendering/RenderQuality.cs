@@ -56,5 +56,12 @@ public sealed class RenderQuality
         set => _drawDistanceScale = Positive(value, 0.05f);
     }
 
+    /// <summary>
+    /// Whether particles are moved and emitted at all. A run that draws nothing (headless) turns
+    /// this off: its emitters keep their cycles, bursts and playing state, but hold no particles,
+    /// the largest cost of a headless battle after the game itself. Nothing the game decides reads them.
+    /// </summary>
+    public bool SimulatesParticles { get; set; } = true;
+
     private static float Positive(float value, float least) => float.IsFinite(value) ? MathF.Max(least, value) : 1f;
 }

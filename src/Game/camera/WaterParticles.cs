@@ -77,19 +77,19 @@ public sealed class WaterParticles : Component
     private Vector3 drift()
     {
         float lo = minParticleSpeed * speedMultiplier, hi = maxParticleSpeed * speedMultiplier;
-        return new Vector3(GameRandom.Range(lo, hi), GameRandom.Range(lo, hi), GameRandom.Range(lo, hi));
+        return new Vector3(EffectRandom.Range(lo, hi), EffectRandom.Range(lo, hi), EffectRandom.Range(lo, hi));
     }
 
-    private float size() => GameRandom.Range(minParticleSize, maxParticleSize) * sizeMultiplier;
+    private float size() => EffectRandom.Range(minParticleSize, maxParticleSize) * sizeMultiplier;
 
     private static Vector3 onUnitSphere()
     {
         // Uniform on the sphere: a uniform height and a uniform turn about the vertical.
-        float z = GameRandom.Range(-1f, 1f);
-        float a = GameRandom.Range(0f, MathF.PI * 2f);
+        float z = EffectRandom.Range(-1f, 1f);
+        float a = EffectRandom.Range(0f, MathF.PI * 2f);
         float r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
         return new Vector3(r * MathF.Cos(a), z, r * MathF.Sin(a));
     }
 
-    private static Vector3 insideUnitSphere() => onUnitSphere() * MathF.Cbrt(GameRandom.Value);
+    private static Vector3 insideUnitSphere() => onUnitSphere() * MathF.Cbrt(EffectRandom.Value);
 }

@@ -12,7 +12,7 @@ public sealed class SmallRocketExplosionScript : Component
     public void setRocketType(int rocketType)
     {
         float level = (rocketType + 1) * 0.5f;
-        if (mainExplosion) mainExplosion.StartSize = GameRandom.Range(5f * level, 7.5f * level);
-        if (smoke) smoke.StartSize = GameRandom.Range(5f * level, 7.5f * level);
+        if (mainExplosion) mainExplosion.StartSize = EffectRandom.Range(5f * level, 7.5f * level);
+        if (smoke) smoke.StartSize = EffectRandom.Range(5f * level, 7.5f * level);
     }
 }

@@ -18,6 +18,8 @@ public sealed class BattleAllocationTests : IDisposable
     [Fact]
     public void A_running_battle_allocates_next_to_nothing_per_frame_once_warm()
     {
+        // A seed whose idle player is still afloat after three minutes, so the whole measure is of a fight.
+        GameRandom.Seed(9);
         _run.load("Ocean-Battle");
         // About two minutes: the fleets are out, and the pools have grown to the pace of the fight.
         _run.step(6000);

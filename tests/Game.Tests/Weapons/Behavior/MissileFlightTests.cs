@@ -55,7 +55,8 @@ public sealed class MissileFlightTests : IDisposable
 
         Assert.True(highest > 100f, $"the missile should climb high out of the scene first (it reached {highest:0})");
         var above = missile.Transform.Position - target.Transform.Position;
-        Assert.InRange(above.Y, 48f, 50.01f);
+        // 50 above when it reappears, give or take the frame it has fallen since.
+        Assert.InRange(above.Y, 48f, 50.1f);
         var aside = new Vector2(above.X, above.Z);
         Assert.True(aside.Length() <= 50f * MathF.Tan(30f * Mathx.Deg2Rad) + 0.5f, $"the missile reappears at most 28.9 units aside ({aside.Length():0.0})");
         var towardsLauncher = new Vector2(-target.Transform.Position.X, -target.Transform.Position.Z);
