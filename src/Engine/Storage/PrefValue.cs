@@ -1,7 +1,7 @@
 namespace Hullbreaker.Engine;
 
 /// <summary>One stored value; a struct so reads and writes of numbers do not allocate.</summary>
-internal readonly struct PrefValue
+public readonly struct PrefValue
 {
     public readonly PrefKind Kind;
     public readonly int Int;

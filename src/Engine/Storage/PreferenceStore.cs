@@ -25,9 +25,11 @@ public sealed partial class PreferenceStore
     /// <summary>The file this store saves to, or null for a store kept only in memory.</summary>
     public string FilePath { get; }
 
-    public PreferenceStore(string filePath = null)
+    /// <param name="rules">The game's rules for stored values (see <see cref="UseRules"/>).</param>
+    public PreferenceStore(string filePath = null, Func<string, PrefValue, string> rules = null)
     {
         FilePath = filePath;
+        _rules = rules;
         if (filePath != null) Load();
     }
 

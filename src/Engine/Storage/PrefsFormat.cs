@@ -7,7 +7,7 @@ namespace Hullbreaker.Engine;
 /// The text form of the preference file: one JSON object mapping each key to
 /// {"int": n}, {"float": x} or {"text": "s"}. Floats are written in their shortest exact form;
 /// NaN and the infinities, which JSON numbers cannot hold, are written as the strings
-/// "NaN", "Infinity" and "-Infinity".
+/// "NaN", "Infinity" and "-Infinity". The reading is <see cref="PrefsReader"/>'s.
 /// </summary>
 internal static class PrefsFormat
 {
@@ -22,7 +22,7 @@ internal static class PrefsFormat
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    /// <summary>The file's text for these entries, in key order (the array is sorted in place).</summary>
+    /// <summary>The file's text for these entries, in key order (the array is sorted in place), sealed with its check.</summary>
     public static byte[] Serialize(KeyValuePair<string, PrefValue>[] entries)
     {
         Array.Sort(entries, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
@@ -30,8 +30,12 @@ internal static class PrefsFormat
         using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
         {
             writer.WriteStartObject();
+            writer.WriteStartObject(PrefsCheck.Key);
+            writer.WriteString(TextField, PrefsCheck.For(entries));
+            writer.WriteEndObject();
             foreach (var (key, value) in entries)
             {
+                if (key == PrefsCheck.Key) continue;
                 writer.WriteStartObject(key);
                 switch (value.Kind)
                 {
@@ -55,92 +59,70 @@ internal static class PrefsFormat
         return buffer.ToArray();
     }
 
-    /// <summary>
-    /// Reads a whole file into <paramref name="into"/>. False when the file is not a JSON object
-    /// (cut short, garbage, empty). Single entries of an unknown shape are skipped with a warning
-    /// and their keys listed in <paramref name="skipped"/>.
-    /// </summary>
-    public static bool TryParse(byte[] bytes, Dictionary<string, PrefValue> into, List<string> skipped, string source, out string problem)
+    /// <summary>What a file held: its readable entries, the keys of those it could not take, how many names were unreadable, and its check.</summary>
+    public sealed class Parsed
     {
-        problem = null;
-        JsonDocument document;
-        try
+        public readonly Dictionary<string, PrefValue> Values = new(StringComparer.Ordinal);
+        /// <summary>Keys whose entries could not be taken, each with why.</summary>
+        public readonly List<(string Key, string Why)> Damaged = new();
+        /// <summary>Why each entry whose name could not be read was left out.</summary>
+        public readonly List<string> UnreadableNames = new();
+        /// <summary>The file carries a check (it came from a build that seals its files).</summary>
+        public bool Sealed;
+        /// <summary>The check, or null when the file has none or it is damaged.</summary>
+        public PrefsCheck.Seal Seal;
+
+        /// <summary>Every entry read, and (for a file with a check) exactly the entries the check vouches for.</summary>
+        public bool Whole => Damaged.Count == 0 && UnreadableNames.Count == 0 && (!Sealed || (Seal != null && Seal.VouchesForAll(Values)));
+    }
+
+    /// <summary>
+    /// Reads a whole file. False when its structure is broken (cut short, garbage, empty, not an
+    /// object). Single entries that cannot be taken (an unknown shape, a text that is not
+    /// readable, a name that is not) are left out and listed with why.
+    /// </summary>
+    public static bool TryParse(byte[] bytes, out Parsed parsed, out string problem)
+    {
+        parsed = null;
+        if (!PrefsReader.TryRead(bytes, out var members, out problem)) return false;
+        parsed = new Parsed();
+        foreach (var member in members)
         {
-            document = JsonDocument.Parse(bytes);
-        }
-        catch (JsonException e)
-        {
-            problem = e.Message;
-            return false;
-        }
-        using (document)
-        {
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            if (member.NameProblem != null)
             {
-                problem = "the top level is not an object";
-                return false;
+                parsed.UnreadableNames.Add($"the name \"{Printable(member.RawName)}\" cannot be read ({member.NameProblem})");
+                continue;
             }
-            foreach (var entry in document.RootElement.EnumerateObject())
+            if (!PrefsReader.TryEntry(member.Value, out var value, out string why))
             {
-                if (TryReadEntryOf(entry.Value, out var value))
-                    into[entry.Name] = value;
-                else
-                {
-                    skipped.Add(entry.Name);
-                    Log.Warning($"preferences: skipped \"{entry.Name}\" in {source}, its value {entry.Value.GetRawText()} has an unknown shape");
-                }
+                parsed.Damaged.Add((member.Name, "its value " + why));
+                continue;
             }
+            if (member.Name == PrefsCheck.Key)
+            {
+                parsed.Sealed = true;
+                if (value.Kind == PrefKind.Text) parsed.Seal = PrefsCheck.Seal.Parse(value.Text);
+                continue;
+            }
+            parsed.Values[member.Name] = value;
         }
         return true;
     }
 
-    private static bool TryReadEntryOf(JsonElement element, out PrefValue value)
+    // Names go into log lines: control characters would break the line.
+    internal static string Printable(string s)
     {
-        try
-        {
-            return TryReadEntry(element, out value);
-        }
-        catch (InvalidOperationException)
-        {
-            // A text holding an escaped lone surrogate cannot become a .NET string.
-            value = default;
-            return false;
-        }
-    }
-
-    private static bool TryReadEntry(JsonElement element, out PrefValue value)
-    {
-        value = default;
-        if (element.ValueKind != JsonValueKind.Object) return false;
-        using var fields = element.EnumerateObject();
-        if (!fields.MoveNext()) return false;
-        var field = fields.Current;
-        if (fields.MoveNext()) return false;
-
-        var raw = field.Value;
-        switch (field.Name)
-        {
-            case IntField when raw.ValueKind == JsonValueKind.Number && raw.TryGetInt32(out var i):
-                value = PrefValue.OfInt(i);
-                return true;
-            case FloatField when raw.ValueKind == JsonValueKind.Number && raw.TryGetSingle(out var f):
-                value = PrefValue.OfFloat(f);
-                return true;
-            case FloatField when raw.ValueKind == JsonValueKind.String && TryNonFinite(raw.GetString(), out var g):
-                value = PrefValue.OfFloat(g);
-                return true;
-            case TextField when raw.ValueKind == JsonValueKind.String:
-                value = PrefValue.OfText(raw.GetString());
-                return true;
-            default:
-                return false;
-        }
+        if (s.Length > 80) s = s[..80] + "…";
+        var chars = s.ToCharArray();
+        for (int i = 0; i < chars.Length; i++)
+            if (char.IsControl(chars[i])) chars[i] = '?';
+        return new string(chars);
     }
 
     private static string NonFiniteName(float f) =>
         float.IsNaN(f) ? "NaN" : f > 0 ? "Infinity" : "-Infinity";
 
-    private static bool TryNonFinite(string text, out float f)
+    internal static bool TryNonFinite(string text, out float f)
     {
         switch (text)
         {

@@ -119,7 +119,14 @@ public sealed class HardStopTests : IDisposable
     private static void WaitForFirstSave(Process game, string data)
     {
         var prefs = Path.Combine(data, Prefs.FileName);
-        WaitFor(() => File.Exists(prefs) && File.ReadAllText(prefs).Contains("player_distance"), TimeSpan.FromSeconds(30), game);
+        WaitFor(() => ReadIfThere(prefs).Contains("player_distance"), TimeSpan.FromSeconds(30), game);
+    }
+
+    // A save renames the file away and its successor in, so it may be gone between two looks.
+    private static string ReadIfThere(string path)
+    {
+        try { return File.ReadAllText(path); }
+        catch (FileNotFoundException) { return ""; }
     }
 
     private static void WaitFor(Func<bool> condition, TimeSpan limit, Process game)
@@ -169,7 +176,9 @@ public sealed class HardStopTests : IDisposable
                 if (died < lastChange) lastChange = died;
             }
         }
-        var age = lastChange - File.GetLastWriteTimeUtc(Path.Combine(data, Prefs.FileName));
+        // A kill between the save's two renames leaves the newest copy in the temporary file, which the next start reads.
+        var prefs = Path.Combine(data, Prefs.FileName);
+        var age = lastChange - File.GetLastWriteTimeUtc(File.Exists(prefs) ? prefs : prefs + ".tmp");
         return age < TimeSpan.Zero ? TimeSpan.Zero : age;
     }
 
@@ -178,7 +187,7 @@ public sealed class HardStopTests : IDisposable
     {
         var copy = Path.Combine(_root, "readback-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(copy);
-        foreach (var name in new[] { Prefs.FileName, Prefs.FileName + ".bak" })
+        foreach (var name in new[] { Prefs.FileName, Prefs.FileName + ".bak", Prefs.FileName + ".tmp" })
         {
             var from = Path.Combine(data, name);
             if (File.Exists(from)) File.Copy(from, Path.Combine(copy, name));
