@@ -1,7 +1,7 @@
 using System.Globalization;
 using Hullbreaker.Engine;
-using Hullbreaker.Platform;
 using Hullbreaker.Quality;
+using Hullbreaker.Maps;
 
 namespace Hullbreaker.Controls;
 

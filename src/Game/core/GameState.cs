@@ -4,6 +4,8 @@ using Hullbreaker.CameraViews;
 using Hullbreaker.Controls;
 using Hullbreaker.Platform;
 using Hullbreaker.Weapons;
+using Hullbreaker.Maps;
+using Hullbreaker.Advertising;
 
 namespace Hullbreaker.Core;
 

@@ -1,8 +1,8 @@
 using Hullbreaker.Battle;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
-using Hullbreaker.Platform;
 using Hullbreaker.Widgets;
+using Hullbreaker.Advertising;
 
 namespace Hullbreaker.InGameUI;
 

@@ -4,7 +4,7 @@ using Hullbreaker.Core;
 using Hullbreaker.Engine;
 using Hullbreaker.Menus;
 using Hullbreaker.Online;
-using Hullbreaker.Platform;
+using Hullbreaker.Advertising;
 
 namespace Hullbreaker.InGameUI;
 

@@ -3,9 +3,9 @@ using Hullbreaker.Battle;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
 using Hullbreaker.Menus;
-using Hullbreaker.Platform;
 using Hullbreaker.Vessels;
 using Hullbreaker.Widgets;
+using Hullbreaker.Advertising;
 
 namespace Hullbreaker.InGameUI;
 

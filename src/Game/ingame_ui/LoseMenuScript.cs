@@ -1,6 +1,6 @@
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
-using Hullbreaker.Platform;
+using Hullbreaker.Advertising;
 
 namespace Hullbreaker.InGameUI;
 

@@ -1,7 +1,7 @@
 using Hullbreaker.Battle;
 using Hullbreaker.Engine;
-using Hullbreaker.Platform;
 using Hullbreaker.Widgets;
+using Hullbreaker.Advertising;
 
 namespace Hullbreaker.InGameUI;
 

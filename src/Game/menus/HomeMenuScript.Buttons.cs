@@ -2,8 +2,8 @@ using Hullbreaker.Audio;
 using Hullbreaker.Controls;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
-using Hullbreaker.Platform;
 using Hullbreaker.Widgets;
+using Hullbreaker.Advertising;
 
 namespace Hullbreaker.Menus;
 

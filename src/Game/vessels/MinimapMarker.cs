@@ -3,7 +3,7 @@ using Hullbreaker.CameraViews;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
 using Hullbreaker.Forts;
-using Hullbreaker.Platform;
+using Hullbreaker.Maps;
 
 namespace Hullbreaker.Vessels;
 

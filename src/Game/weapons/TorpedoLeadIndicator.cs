@@ -3,8 +3,9 @@ using Hullbreaker.Battle;
 using Hullbreaker.CameraViews;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
-using Hullbreaker.Platform;
 using Hullbreaker.Vessels;
+using Hullbreaker.Maps;
+using Hullbreaker.Advertising;
 
 namespace Hullbreaker.Weapons;
 

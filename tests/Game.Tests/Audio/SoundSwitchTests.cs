@@ -3,7 +3,7 @@ using Hullbreaker.Content;
 using Hullbreaker.Controls;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
-using Hullbreaker.Game.Tests.Worlds;
+using Hullbreaker.Game.Tests.Content.Scenes;
 using Hullbreaker.Tests;
 using Xunit;
 

@@ -3,7 +3,7 @@ using Hullbreaker.Battle;
 using Hullbreaker.Content;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
-using Hullbreaker.Game.Tests.Worlds;
+using Hullbreaker.Game.Tests.Content.Scenes;
 using Hullbreaker.Vessels;
 using Xunit;
 

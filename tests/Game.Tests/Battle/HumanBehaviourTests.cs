@@ -4,7 +4,7 @@ using Hullbreaker.CameraViews;
 using Hullbreaker.Controls;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
-using Hullbreaker.Game.Tests.Worlds;
+using Hullbreaker.Game.Tests.Content.Scenes;
 using Hullbreaker.Vessels;
 using Xunit;
 using Hullbreaker.Tests;

@@ -4,7 +4,7 @@ using Hullbreaker.Battle;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
 using Hullbreaker.Game.Tests.Support;
-using Hullbreaker.Game.Tests.Worlds;
+using Hullbreaker.Game.Tests.Content.Scenes;
 using Hullbreaker.Vessels;
 using Xunit;
 

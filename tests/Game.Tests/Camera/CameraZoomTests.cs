@@ -1,8 +1,7 @@
 using Hullbreaker.CameraViews;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
-using Hullbreaker.Game.Tests.Worlds;
-using Hullbreaker.Platform;
+using Hullbreaker.Game.Tests.Content.Scenes;
 using Xunit;
 
 namespace Hullbreaker.Game.Tests.CameraViews;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hullbreaker.CameraViews;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
-using Hullbreaker.Game.Tests.Worlds;
+using Hullbreaker.Game.Tests.Content.Scenes;
 using Hullbreaker.Quality;
 using Xunit;
 
@@ -73,7 +73,7 @@ public sealed class ExplosionEffectTests : IDisposable
             sphere.IsTrigger = true;
             wave = ring.AddComponent<ShockWave>();
             wave.shockwaveSound = ring.AddComponent<AudioSource>();
-            wave.shockwaveSound.Clip = Content.WaterSplash.enter();
+            wave.shockwaveSound.Clip = Hullbreaker.Content.WaterSplash.enter();
             wave.shockwaveSound.PlayOnAwake = false;
 
             var boat = new GameObject("Boat") { Layer = layer };

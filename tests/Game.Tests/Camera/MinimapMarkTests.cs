@@ -4,9 +4,9 @@ using Hullbreaker.Content;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
 using Hullbreaker.Game.Tests.Vessels;
-using Hullbreaker.Platform;
 using Hullbreaker.Vessels;
 using Xunit;
+using Hullbreaker.Maps;
 
 namespace Hullbreaker.Game.Tests.CameraViews;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
-using Hullbreaker.Game.Tests.Worlds;
-using Hullbreaker.Platform;
+using Hullbreaker.Game.Tests.Content.Scenes;
 using Xunit;
+using Hullbreaker.Maps;
 
 namespace Hullbreaker.Game.Tests.CameraViews;
 

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Hullbreaker.CameraViews;
 using Hullbreaker.Controls;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
-using Hullbreaker.Game.Tests.Worlds;
+using Hullbreaker.Game.Tests.Content.Scenes;
 using Xunit;
 
 namespace Hullbreaker.Game.Tests.CameraViews;

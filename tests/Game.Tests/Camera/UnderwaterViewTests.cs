@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hullbreaker.CameraViews;
 using Hullbreaker.Engine;
-using Hullbreaker.Game.Tests.Worlds;
+using Hullbreaker.Game.Tests.Content.Scenes;
 using Xunit;
 
 namespace Hullbreaker.Game.Tests.CameraViews;

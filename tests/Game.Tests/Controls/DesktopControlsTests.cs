@@ -1,6 +1,6 @@
 using Hullbreaker.Controls;
 using Hullbreaker.Engine;
-using Hullbreaker.Game.Tests.Worlds;
+using Hullbreaker.Game.Tests.Content.Scenes;
 using Xunit;
 
 namespace Hullbreaker.Game.Tests.Controls;

@@ -4,7 +4,7 @@ using Hullbreaker.Content;
 using Hullbreaker.Controls;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
-using Hullbreaker.Game.Tests.Worlds;
+using Hullbreaker.Game.Tests.Content.Scenes;
 using Hullbreaker.InGameUI;
 using Xunit;
 
@@ -146,7 +146,7 @@ public sealed class GameMenuTests : IDisposable
     [MemberData(nameof(ResultsWithoutAdverts))]
     public void With_the_games_own_advert_service_nothing_covers_a_result_page_and_its_buttons_work_at_once(string scene, bool win, string button)
     {
-        Hullbreaker.Platform.Adverts.service = null;
+        Hullbreaker.Advertising.Adverts.service = null;
         _game.press(2.4f, button).start(scene);
         _game.until(HudRun.ScreenUp);
         sink(win ? HudArena.enemy : HudArena.player);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
-using Hullbreaker.Game.Tests.Worlds;
+using Hullbreaker.Game.Tests.Content.Scenes;
 using Hullbreaker.InGameUI;
 using Hullbreaker.Tests;
 using Xunit;
@@ -119,7 +119,7 @@ public sealed class HudPictureTests : IDisposable
             }
         // The small map keeps its corner, clear of the gauges under it.
         var gauges = onScreen("Gauges");
-        float mapBottom = Hullbreaker.Platform.MinimapView.Margin + Screen.Height * Hullbreaker.Platform.MinimapView.SizeShare;
+        float mapBottom = Hullbreaker.Maps.MinimapView.Margin + Screen.Height * Hullbreaker.Maps.MinimapView.SizeShare;
         Assert.True(gauges.y0 > mapBottom, $"the gauges should sit below the small map ({gauges.y0} vs {mapBottom})");
     }
 

@@ -4,9 +4,9 @@ using Hullbreaker.Content;
 using Hullbreaker.Controls;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
-using Hullbreaker.Game.Tests.Worlds;
+using Hullbreaker.Game.Tests.Content.Scenes;
 using Hullbreaker.InGameUI;
-using Hullbreaker.Platform;
+using Hullbreaker.Advertising;
 
 namespace Hullbreaker.Game.Tests.InGameUI;
 

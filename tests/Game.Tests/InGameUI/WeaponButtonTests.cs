@@ -2,7 +2,7 @@ using Hullbreaker.Content;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
 using Hullbreaker.InGameUI;
-using Hullbreaker.Game.Tests.Worlds;
+using Hullbreaker.Game.Tests.Content.Scenes;
 using Hullbreaker.Weapons;
 using Xunit;
 

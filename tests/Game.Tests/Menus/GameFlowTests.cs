@@ -2,7 +2,7 @@ using Hullbreaker.Audio;
 using Hullbreaker.Content;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
-using Hullbreaker.Game.Tests.Worlds;
+using Hullbreaker.Game.Tests.Content.Scenes;
 using Hullbreaker.Menus;
 using Xunit;
 
@@ -75,7 +75,7 @@ public sealed class GameFlowTests : IDisposable
     public void The_battle_set_up_opens_the_default_world_and_its_pause_page_brings_the_player_home_to_the_same_tune()
     {
         // The back key pauses the battle; the pause page's home button leaves it. No advert in the way.
-        Hullbreaker.Platform.Adverts.service = new Hullbreaker.Platform.NoAdvertService();
+        Hullbreaker.Advertising.Adverts.service = new Hullbreaker.Platform.NoAdvertService();
         _run.touches("0.5 press HomeMenu_BattleButton\n0.6 release\n0.9 press BattleMenu_PlayButton\n1.0 release\n3.5 back\n4.0 press MenuButton\n4.1 release");
         _run.load(MenuScene.Name);
         _run.step();

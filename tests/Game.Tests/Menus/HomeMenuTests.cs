@@ -2,7 +2,7 @@ using Hullbreaker.Audio;
 using Hullbreaker.Content;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
-using Hullbreaker.Game.Tests.Worlds;
+using Hullbreaker.Game.Tests.Content.Scenes;
 using Hullbreaker.Menus;
 using Hullbreaker.Widgets;
 using Xunit;

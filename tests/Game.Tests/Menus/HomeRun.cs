@@ -1,6 +1,6 @@
 using Hullbreaker.Content;
 using Hullbreaker.Engine;
-using Hullbreaker.Game.Tests.Worlds;
+using Hullbreaker.Game.Tests.Content.Scenes;
 
 namespace Hullbreaker.Game.Tests.Menus;
 

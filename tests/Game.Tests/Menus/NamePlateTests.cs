@@ -2,7 +2,7 @@ using System.Numerics;
 using Hullbreaker.Content;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
-using Hullbreaker.Game.Tests.Worlds;
+using Hullbreaker.Game.Tests.Content.Scenes;
 using Hullbreaker.Menus;
 using Hullbreaker.Vessels;
 using Hullbreaker.Widgets;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hullbreaker.Content;
 using Hullbreaker.Engine;
-using Hullbreaker.Game.Tests.Worlds;
+using Hullbreaker.Game.Tests.Content.Scenes;
 using Hullbreaker.Menus;
 using Hullbreaker.Tests;
 using Hullbreaker.Vessels;

@@ -1,7 +1,7 @@
 using Hullbreaker.Content;
 using Hullbreaker.Controls;
 using Hullbreaker.Engine;
-using Hullbreaker.Game.Tests.Worlds;
+using Hullbreaker.Game.Tests.Content.Scenes;
 using Hullbreaker.Menus;
 using Xunit;
 

@@ -3,7 +3,7 @@ using Hullbreaker.Audio;
 using Hullbreaker.Content;
 using Hullbreaker.Controls;
 using Hullbreaker.Engine;
-using Hullbreaker.Game.Tests.Worlds;
+using Hullbreaker.Game.Tests.Content.Scenes;
 using Hullbreaker.Menus;
 using Hullbreaker.Quality;
 using Xunit;

@@ -56,7 +56,7 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.False(settings.isOpen, "the popup should close");
         Assert.Equal("HomeMenu", MenuReport.menuPage());
         Assert.True(home.rotateScript.Enabled, "closing should set the model turning again");
-        Assert.Equal(Content.MenuScene.Name, SceneManager.ActiveSceneName);
+        Assert.Equal(Hullbreaker.Content.MenuScene.Name, SceneManager.ActiveSceneName);
     }
 
     [Fact]
@@ -95,8 +95,8 @@ public sealed class SettingsPopupTests : IDisposable
     {
         var settings = openSettings();
         var events = new List<string>();
-        var bar = new Content.SettingsTabs(settings, new System.Numerics.Vector3(0f, -0.45f, 0f), System.Numerics.Vector3.Zero);
-        var extra = bar.add("SettingsPopup_TestTab", "TEST", page => Content.InterfaceKit.child(page, "TestPage_Content", System.Numerics.Vector3.Zero),
+        var bar = new Hullbreaker.Content.SettingsTabs(settings, new System.Numerics.Vector3(0f, -0.45f, 0f), System.Numerics.Vector3.Zero);
+        var extra = bar.add("SettingsPopup_TestTab", "TEST", page => Hullbreaker.Content.InterfaceKit.child(page, "TestPage_Content", System.Numerics.Vector3.Zero),
             onOpen: () => events.Add("open"), onClose: () => events.Add("close"));
         Assert.NotNull(extra.page.Transform.Find("TestPage_Content"));
 

@@ -26,7 +26,7 @@ public sealed class WholeFlowTests : IDisposable
     public void Home_buy_upgrade_arm_set_up_and_sail_with_every_step_kept()
     {
         // No advert between the set-up and the battle to take the touches.
-        Hullbreaker.Platform.Adverts.service = new Hullbreaker.Platform.NoAdvertService();
+        Hullbreaker.Advertising.Adverts.service = new Hullbreaker.Platform.NoAdvertService();
         PlayerModel.instance.coins = 130000;
         _home.open();
 

@@ -1,10 +1,10 @@
 using Hullbreaker.Content;
 using Hullbreaker.Engine;
-using Hullbreaker.Game.Tests.Worlds;
-using Hullbreaker.Platform;
+using Hullbreaker.Game.Tests.Content.Scenes;
 using Hullbreaker.Quality;
 using Xunit;
 using Mode = Hullbreaker.Quality.QualityManager.QualityMode;
+using Hullbreaker.Maps;
 
 namespace Hullbreaker.Game.Tests.Quality;
 

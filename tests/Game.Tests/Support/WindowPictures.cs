@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hullbreaker.Engine;
-using Hullbreaker.Game.Tests.Worlds;
+using Hullbreaker.Game.Tests.Content.Scenes;
 using Hullbreaker.Tests;
 using Xunit;
 

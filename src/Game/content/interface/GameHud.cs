@@ -35,7 +35,7 @@ internal static class GameHud
 
         gauges(left.Transform, menu);
         // Under the gauges: the tactical map for the mouse (M or a tap on the small map do the same).
-        InterfaceKit.button(left.Transform, Platform.TacticalMap.MapButton, new Vector3(0.075f, -0.01f, Depth), new Vector2(0.126f, 0.055f), "MAP");
+        InterfaceKit.button(left.Transform, Maps.TacticalMap.MapButton, new Vector3(0.075f, -0.01f, Depth), new Vector2(0.126f, 0.055f), "MAP");
         topRight(right.Transform);
         periscopeButtons(right.Transform, hud);
         hud.torpedo = weapon(right.Transform, GameUIController.ReleaseTorpedo, "TorpedoWeapon", 0.06f, HudArt.torpedo);

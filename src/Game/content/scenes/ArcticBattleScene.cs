@@ -11,7 +11,7 @@ public static class ArcticBattleScene
 {
     public const string Name = "Arctic-Battle";
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register() => SceneManager.Register(Name, build);
 
     public static WorldLook Look() => new()
     {
@@ -60,7 +60,7 @@ public static class ArcticBattleScene
     // The polar wind off the ice to the north.
     private const float WindBearing = 10f;
 
-    private static void Build()
+    private static void build()
     {
         var look = Look();
         var land = BattleWorld.begin(look);

@@ -13,9 +13,9 @@ public static class EngineDemoScene
     public const string Name = "engine-demo";
     public const string ButtonName = "Demo_Button";
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register() => SceneManager.Register(Name, build);
 
-    private static void Build()
+    private static void build()
     {
         RenderSettings.Fog = true;
         RenderSettings.FogColor = new Color(0.62f, 0.74f, 0.84f);

@@ -2,8 +2,8 @@ using System.Numerics;
 using Hullbreaker.Audio;
 using Hullbreaker.Engine;
 using Hullbreaker.Menus;
-using Hullbreaker.Platform;
 using Hullbreaker.Widgets;
+using Hullbreaker.Maps;
 
 namespace Hullbreaker.Content;
 

@@ -8,7 +8,7 @@ public static class OceanBattleScene
 {
     public const string Name = "Ocean-Battle";
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register() => SceneManager.Register(Name, build);
 
     public static WorldLook Look()
     {
@@ -35,7 +35,7 @@ public static class OceanBattleScene
         new(0f, -250f), new(350f, 0f), new(300f, 650f), new(-200f, 800f), new(-200f, 250f),
     };
 
-    private static void Build()
+    private static void build()
     {
         var look = Look();
         var land = BattleWorld.begin(look);

@@ -35,11 +35,11 @@ public static class OceanScene
         new("SouthCape", new Vector2(1900f, -1400f), 220f, 58f, 29),
     };
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register() => SceneManager.Register(Name, build);
 
     public static WorldLook Look() => WorldLook.Day();
 
-    private static void Build()
+    private static void build()
     {
         var look = Look();
         var land = WorldKit.begin(GameManager.GameType.FREE, look);

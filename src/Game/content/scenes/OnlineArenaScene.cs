@@ -15,7 +15,7 @@ public static class OnlineArenaScene
     public const string Name = "OnlineArena";
     public const float StartCircleRadius = 320f;
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register() => SceneManager.Register(Name, build);
 
     public static WorldLook Look()
     {
@@ -27,7 +27,7 @@ public static class OnlineArenaScene
         return look;
     }
 
-    private static void Build()
+    private static void build()
     {
         var look = Look();
         var land = WorldKit.begin(GameManager.GameType.ONLINE_ARENA, look);

@@ -13,7 +13,7 @@ public static class StraitBattleScene
 
     public const float ChannelHalfWidth = 230f;
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register() => SceneManager.Register(Name, build);
 
     public static WorldLook Look() => new()
     {
@@ -52,7 +52,7 @@ public static class StraitBattleScene
 
     private static readonly IslandSite MidChannelRock = new("MidChannelRock", new Vector2(40f, 620f), 45f, 18f, 83);
 
-    private static void Build()
+    private static void build()
     {
         var look = Look();
         var land = BattleWorld.begin(look);

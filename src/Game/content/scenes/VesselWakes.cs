@@ -2,7 +2,7 @@ using System.Numerics;
 using Hullbreaker.Battle;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
-using Hullbreaker.Platform;
+using Hullbreaker.CameraViews;
 
 namespace Hullbreaker.Content;
 

@@ -3,9 +3,9 @@ using Hullbreaker.Battle;
 using Hullbreaker.CameraViews;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
-using Hullbreaker.Platform;
 using Hullbreaker.Quality;
 using Hullbreaker.Vessels;
+using Hullbreaker.Maps;
 
 namespace Hullbreaker.Content;
 

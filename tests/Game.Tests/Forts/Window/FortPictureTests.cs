@@ -4,7 +4,7 @@ using Hullbreaker.Engine;
 using Hullbreaker.Forts;
 using Hullbreaker.Game.Tests.Forts.Support;
 using Hullbreaker.Game.Tests.Support;
-using Hullbreaker.Game.Tests.Worlds;
+using Hullbreaker.Game.Tests.Content.Scenes;
 using Hullbreaker.Tests;
 using Hullbreaker.Vessels;
 using Xunit;

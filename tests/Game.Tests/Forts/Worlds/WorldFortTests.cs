@@ -3,7 +3,7 @@ using Hullbreaker.Battle;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
 using Hullbreaker.Forts;
-using Hullbreaker.Game.Tests.Worlds;
+using Hullbreaker.Game.Tests.Content.Scenes;
 using Hullbreaker.Vessels;
 using Hullbreaker.Weapons;
 using Xunit;

@@ -3,7 +3,7 @@ using Hullbreaker.Content;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
 using Hullbreaker.Game.Tests.Support;
-using Hullbreaker.Game.Tests.Worlds;
+using Hullbreaker.Game.Tests.Content.Scenes;
 using Hullbreaker.Tests;
 using Hullbreaker.Vessels;
 using Xunit;

@@ -1,0 +1,154 @@
+using System.Numerics;
+using Hullbreaker.Core;
+using Hullbreaker.Engine;
+using Hullbreaker.Weapons;
+
+namespace Hullbreaker.Maps;
+
+/// <summary>
+/// Where the torpedoes have run: every torpedo in the water leaves a track of its positions, kept
+/// for a while after it bursts, so the tactical map shows where shots came from and went even
+/// when it was opened late. Recorded whether the map is open or not; nothing is allocated once
+/// the tracks are made.
+/// </summary>
+public sealed class TorpedoTracks : Component
+{
+    /// <summary>A position is taken this often (game seconds).</summary>
+    public const float SampleInterval = 0.5f;
+
+    /// <summary>A track stays this long after its torpedo burst or was taken away.</summary>
+    public const float KeptAfterEnd = 20f;
+
+    // Enough for a torpedo's whole run of 60 s, and for the salvoes of a large battle.
+    private const int PointsPerTrack = (int)(TorpedoScript.defaultLiveTime / SampleInterval) + 2;
+    private const int TrackCount = 48;
+
+    /// <summary>One torpedo's run: its positions in order, whose side fired it, and when it ended (or not yet).</summary>
+    public sealed class Track
+    {
+        internal readonly Vector3[] points = new Vector3[PointsPerTrack];
+        internal TorpedoScript torpedo;
+
+        public int count { get; internal set; }
+        public bool friendly { get; internal set; }
+        public bool smart { get; internal set; }
+        public bool inUse { get; internal set; }
+        public bool ended => torpedo == null;
+        public float endedAt { get; internal set; }
+
+        public Vector3 point(int i) => points[i];
+
+        internal void add(Vector3 p)
+        {
+            // A long run keeps its start and its newest end; the middle thins out.
+            if (count == points.Length)
+            {
+                for (int i = 1; i < count - 1; i++) points[i] = points[i + 1];
+                count--;
+            }
+            points[count++] = p;
+        }
+    }
+
+    private static readonly Track[] Tracks = makeTracks();
+    private float _nextSample;
+
+    public static IReadOnlyList<Track> tracks => Tracks;
+
+    // A new scene's map starts without the last scene's tracks.
+    protected override void Awake() => reset();
+
+    protected override void Update()
+    {
+        // New torpedoes are looked for every frame, so a track starts where its torpedo left the tube.
+        startNewTracks(Time.GameTime);
+        if (Time.GameTime < _nextSample) return;
+        _nextSample = Time.GameTime + SampleInterval;
+        sample();
+    }
+
+    /// <summary>Takes every running torpedo's position now, starts the tracks of new ones and ends those of burst ones.</summary>
+    public static void sample()
+    {
+        float now = Time.GameTime;
+        foreach (var t in Tracks)
+        {
+            if (!t.inUse) continue;
+            if (t.ended)
+            {
+                if (now - t.endedAt > KeptAfterEnd) t.inUse = false;
+                continue;
+            }
+            var torpedo = t.torpedo;
+            bool gone = torpedo == null || !torpedo.GameObject.ActiveInHierarchy || torpedo.isExploded;
+            if (torpedo != null) t.add(torpedo.Transform.Position);
+            if (gone) end(t, now);
+        }
+        startNewTracks(now);
+    }
+
+    private static void startNewTracks(float now)
+    {
+        var running = TorpedoScript.running;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var torpedo = running[i];
+            if (torpedo.isExploded || trackOf(torpedo) != null) continue;
+            var t = freeTrack(now);
+            t.inUse = true;
+            t.torpedo = torpedo;
+            t.count = 0;
+            t.friendly = torpedo.launcherLayer is GameLayers.Player or GameLayers.Friend;
+            t.smart = torpedo.isSmart();
+            t.add(torpedo.Transform.Position);
+        }
+    }
+
+    private static void end(Track t, float now)
+    {
+        t.torpedo = null;
+        t.endedAt = now;
+    }
+
+    private static Track trackOf(TorpedoScript torpedo)
+    {
+        foreach (var t in Tracks)
+            if (t.inUse && ReferenceEquals(t.torpedo, torpedo)) return t;
+        return null;
+    }
+
+    // An unused track, else the one that ended longest ago, else the oldest still running.
+    private static Track freeTrack(float now)
+    {
+        Track best = null;
+        float bestAge = float.MinValue;
+        foreach (var t in Tracks)
+        {
+            if (!t.inUse) return t;
+            float age = t.ended ? 1e6f + now - t.endedAt : t.count;
+            if (age > bestAge)
+            {
+                bestAge = age;
+                best = t;
+            }
+        }
+        return best;
+    }
+
+    private static Track[] makeTracks()
+    {
+        var tracks = new Track[TrackCount];
+        for (int i = 0; i < tracks.Length; i++) tracks[i] = new Track();
+        return tracks;
+    }
+
+    internal static void reset()
+    {
+        foreach (var t in Tracks)
+        {
+            t.inUse = false;
+            t.torpedo = null;
+            t.count = 0;
+        }
+    }
+}

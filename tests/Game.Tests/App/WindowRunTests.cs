@@ -1,0 +1,42 @@
+using Hullbreaker.Game.Tests.Support;
+using Hullbreaker.Tests;
+using Xunit;
+
+namespace Hullbreaker.Game.Tests.App;
+
+public class WindowRunTests
+{
+    [WindowFact]
+    public void The_program_opens_its_window_and_shows_the_demo_scene()
+    {
+        using var game = new GameTestContext();
+        var shot = Path.Combine(game.dataFolder, "demo.png");
+        var script = Path.Combine(game.dataFolder, "touch.txt");
+        File.WriteAllText(script, "0.3 press Demo_Button\n");
+
+        var savedErr = Console.Error;
+        Console.SetError(TextWriter.Null);
+        int status;
+        try
+        {
+            status = Hullbreaker.App.Program.Main(new[] { "--scene", "engine-demo", "--frames", "40", "--screenshot", shot, "--input-script", script, "--data-dir", game.dataFolder });
+        }
+        finally
+        {
+            Console.SetError(savedErr);
+        }
+
+        Assert.Equal(0, status);
+        Assert.True(File.Exists(shot), "the last frame should be saved as a picture");
+        var picture = new Picture(shot);
+        Assert.Equal(1280, picture.Width);
+        var sky = picture.At(640, 20);
+        Assert.True(sky.B > 150 && sky.B > sky.R, $"the top of the picture should be sky blue, was {sky}");
+        var sea = picture.At(200, 650);
+        Assert.True(sea.B > sea.R && sea.B < sky.B, $"the bottom of the picture should be darker sea, was {sea}");
+        // The pressed demo button turns orange in the lower right.
+        int orange = picture.Count(900, 580, 1180, 690, c => c.R > 200 && c.G > 100 && c.G < 180 && c.B < 90);
+        Assert.True(orange > 200, "the touched button should show orange in the lower right");
+        Assert.True(picture.DistinctColours() > 20, "the picture should show a scene, not a flat colour");
+    }
+}
