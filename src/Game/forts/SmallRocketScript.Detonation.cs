@@ -1,6 +1,7 @@
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
 using Hullbreaker.Vessels;
+using Hullbreaker.Weapons;
 
 namespace Hullbreaker.Forts;
 
@@ -9,12 +10,6 @@ public sealed partial class SmallRocketScript
 {
     private const float HitPush = 0.2f;
     private const float FlameFadeSeconds = 3f;
-
-    /// <summary>The player's strength upgrade raises the damage of the player's side by this share of its percentage…</summary>
-    private const float PlayerStrengthShare = 0.5f;
-
-    /// <summary>…and lowers every other rocket's damage by this share.</summary>
-    private const float OtherStrengthShare = -0.25f;
 
     /// <summary>
     /// Bursts once: damages what it touched (if anything) and leaves its explosion. The spent rocket
@@ -66,8 +61,7 @@ public sealed partial class SmallRocketScript
         if (victim == null || victim.health <= 0f) return;
         var model = GameManager.instance.getCurrentVehicleModel();
         float strength = model == null ? 0f : model.strength.value;
-        float share = ignoreLayer == GameLayers.Player ? PlayerStrengthShare : OtherStrengthShare;
-        rocketDamage *= 1f + strength * share / 100f;
+        rocketDamage = WeaponDamage.atHit(rocketDamage, strength, WeaponDamage.strengthShare(ignoreLayer == GameLayers.Player));
         victim.explosionDamage(rocketDamage, Transform.Position, HitPush, ignoreLayer);
         rocketDamage = 0f;
     }

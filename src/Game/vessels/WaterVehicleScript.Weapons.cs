@@ -13,9 +13,7 @@ public partial class WaterVehicleScript
     /// <summary>A straight shot with no target in reach aims at a point this far along the line of sight.</summary>
     private const float farAimDistance = 10000f;
 
-    /// <summary>Online, a launch deals this share of its damage and cannot hit its own side for the first seconds.</summary>
-    private const float onlineDamageShare = 0.2f;
-
+    /// <summary>Online, a launch cannot hit its own side for the first seconds.</summary>
     private const float onlineOwnSideGrace = 5f;
 
     private const string torpedoFolder = "Torpedos/";
@@ -80,11 +78,7 @@ public partial class WaterVehicleScript
         torpedo.ignoreLayer = GameObject.Layer;
         torpedo.launcherLayer = GameObject.Layer;
         torpedo.remoteShooterStrength = _remoteShotStrength;
-        if (GameManager.isOnline())
-        {
-            torpedo.damage *= onlineDamageShare;
-            torpedo.Invoke(nameof(TorpedoScript.resetIgnoreLayer), onlineOwnSideGrace);
-        }
+        if (GameManager.isOnline()) torpedo.Invoke(nameof(TorpedoScript.resetIgnoreLayer), onlineOwnSideGrace);
 
         Vector3 start = tube.Position;
         if (isPlayer() && CameraZoom.isInZoomedState && points.telecope)
@@ -106,7 +100,8 @@ public partial class WaterVehicleScript
         if (torpedo != null && torpedo.torpedoBehaviour == TorpedoBehaviour.Direction)
         {
             startPosition = placeAt(torpedo, startPosition);
-            torpedo.damage = weapons.torpedoDamage;
+            // The record's damage, which leaves the online share out (see WeaponDamage.torpedoLaunch).
+            torpedo.damage = WeaponDamage.torpedoLaunch(weapons.torpedoDamage, torpedo.damage, GameManager.isOnline(), keepsTemplateDamage: false);
             torpedo.Transform.LookAt(targetPosition);
             torpedo.GameObject.SetActive(true);
             ShotCounter.count(ShotCounter.Torpedo);
@@ -137,16 +132,10 @@ public partial class WaterVehicleScript
         {
             startPosition = placeAt(torpedo, startPosition);
             torpedo.targetTransform = target;
-            if (target)
-            {
-                torpedo.Transform.LookAt(target.Position);
-                torpedo.damage = weapons.smartTorpedoDamage;
-            }
-            else
-            {
-                // Without a target it runs straight out of the tube with the template's damage.
-                torpedo.torpedoBehaviour = TorpedoBehaviour.Direction;
-            }
+            // Without a target it runs straight out of the tube with the template's damage, reduced online.
+            torpedo.damage = WeaponDamage.torpedoLaunch(weapons.smartTorpedoDamage, torpedo.damage, GameManager.isOnline(), keepsTemplateDamage: !target);
+            if (target) torpedo.Transform.LookAt(target.Position);
+            else torpedo.torpedoBehaviour = TorpedoBehaviour.Direction;
             torpedo.GameObject.SetActive(true);
             ShotCounter.count(ShotCounter.SmartTorpedo);
             if (GameManager.isOnline() && isPlayer() && target)
@@ -194,14 +183,10 @@ public partial class WaterVehicleScript
         copy.Transform.LocalScale *= weapons.rocketScaleMultiplier;
         rocket.targetTransform = armagedonTarget;
         rocket.parentPosition = Transform.Position;
-        rocket.damage = weapons.rocketDamage;
+        rocket.damage = WeaponDamage.missileLaunch(weapons.rocketDamage, GameManager.isOnline());
         rocket.ignoreLayer = GameObject.Layer;
         rocket.launcherLayer = GameObject.Layer;
-        if (GameManager.isOnline())
-        {
-            rocket.damage *= onlineDamageShare;
-            rocket.Invoke(nameof(RocketScript.resetIgnoreLayer), onlineOwnSideGrace);
-        }
+        if (GameManager.isOnline()) rocket.Invoke(nameof(RocketScript.resetIgnoreLayer), onlineOwnSideGrace);
         copy.SetActive(true);
         ShotCounter.count(ShotCounter.Missile);
         if (GameManager.isOnline() && isPlayer())

@@ -3,6 +3,7 @@ using Hullbreaker.AI;
 using Hullbreaker.Battle;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
+using Hullbreaker.Weapons;
 
 namespace Hullbreaker.Vessels;
 
@@ -65,10 +66,11 @@ public partial class WaterVehicleScript : AbstractWaterObjectScript, IWaterVesse
         }
         if (isFriend())
         {
-            // Friendly computer vessels hit twice as hard in battles and online games.
-            weapons.gunDamage *= 2f;
-            weapons.torpedoDamage *= 2f;
-            weapons.smartTorpedoDamage *= 2f;
+            // Friendly computer vessels hit twice as hard in battles and online games; their missiles do not.
+            float friend = WeaponDamage.friendFactor(game.gameType, friend: true);
+            weapons.gunDamage *= friend;
+            weapons.torpedoDamage *= friend;
+            weapons.smartTorpedoDamage *= friend;
         }
     }
 

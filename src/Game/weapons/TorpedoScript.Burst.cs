@@ -16,12 +16,6 @@ public sealed partial class TorpedoScript
 
     private const float surfaceBurstLift = 1f;
 
-    /// <summary>The player's strength upgrade raises their torpedoes' damage by this share of its percentage.</summary>
-    private const float playerStrengthShare = 0.5f;
-
-    /// <summary>…and lowers every other torpedo's damage by this share.</summary>
-    private const float otherStrengthShare = -0.25f;
-
     /// <summary>Switches the hull contact on; until then the torpedo passes through everything, its launcher included.</summary>
     public void doActivation()
     {
@@ -59,20 +53,12 @@ public sealed partial class TorpedoScript
         var victim = other.GetComponentInParent<AbstractWaterObjectScript>();
         if (victim != null && victim.health > 0f)
         {
-            float share = otherStrengthShare;
-            float strength = playerStrength();
-            if (isPlayersTorpedo())
-            {
-                BattleManager.instance.hitsTotalReward += GameSettings.torpedoHittingReward;
-                share = playerStrengthShare;
-            }
-            else if (remoteShooterStrength >= 0f)
-            {
-                // Another player's shot repeated here hits as hard as it does on that player's device.
-                strength = remoteShooterStrength;
-                share = playerStrengthShare;
-            }
-            damage *= 1f + strength * share / 100f;
+            bool players = isPlayersTorpedo();
+            if (players) BattleManager.instance.hitsTotalReward += GameSettings.torpedoHittingReward;
+            // Another player's shot repeated here hits as hard as it does on that player's device.
+            bool remote = !players && remoteShooterStrength >= 0f;
+            float strength = remote ? remoteShooterStrength : playerStrength();
+            damage = WeaponDamage.atHit(damage, strength, WeaponDamage.strengthShare(players || remote));
             victim.explosionDamage(damage, Transform.Position, hitPush, launcherLayer);
         }
         damage = 0f;

@@ -11,9 +11,6 @@ namespace Hullbreaker.Weapons;
 /// </summary>
 public sealed class WeaponsScript
 {
-    public const float EasyFactor = 0.5f;
-    public const float HardFactor = 1.5f;
-
     /// <summary>The torpedo tubes: launch positions and directions.</summary>
     public List<Transform> torpedoGateways = new();
 
@@ -45,8 +42,9 @@ public sealed class WeaponsScript
         // Before any scaling: a gun's reload time never depends on the difficulty.
         foreach (var gun in guns) gun.reloadTime = gunLoadingInterval;
 
-        if (GameManager.instance.gameType == GameManager.GameType.BATTLE && parentLayer == GameLayers.Enemy)
-            setDifficulty(GameManager.instance.difficulty == GameManager.Difficulty.EASY ? EasyFactor : HardFactor);
+        var game = GameManager.instance;
+        if (game.gameType == GameManager.GameType.BATTLE && parentLayer == GameLayers.Enemy)
+            setDifficulty(WeaponDamage.difficultyFactor(game.gameType, enemy: true, game.difficulty));
 
         foreach (var turret in smallRockets)
         {
@@ -74,8 +72,7 @@ public sealed class WeaponsScript
         foreach (var turret in smallRockets) turret.fireNextLauncherTube();
     }
 
-    // Dividing the intervals and multiplying the damages by one factor: an easy enemy reloads half as
-    // fast and hits half as hard, any harder one reloads and hits one and a half times as much.
+    // Dividing the intervals and multiplying the damages by one factor (WeaponDamage.difficultyFactor).
     private void setDifficulty(float value)
     {
         torpedoLoadingInterval /= value;
