@@ -41,7 +41,7 @@ internal static class GameState
         ShotCounter.reset();
         TorpedoScript.resetForTests();
         TorpedoTracks.reset();
-        InGameUI.GameEarnings.startGame();
+        GameEarnings.startGame();
         AI.NavigationManager.reset();
     }
 }

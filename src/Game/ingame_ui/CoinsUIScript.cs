@@ -1,4 +1,3 @@
-using System.Globalization;
 using Hullbreaker.Battle;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
@@ -30,8 +29,7 @@ public sealed class CoinsUIScript : Component
 
     protected override void Awake()
     {
-        var type = GameManager.instance.gameType;
-        if (type is not (GameManager.GameType.FREE or GameManager.GameType.ONLINE_ARENA))
+        if (!BattleCoins.paysAsItGoes(GameManager.instance.gameType))
         {
             Destroy(GameObject);
             return;
@@ -62,13 +60,13 @@ public sealed class CoinsUIScript : Component
         var battle = BattleManager.instance;
         if (battle.hitsTotalReward > hitsTotalReward)
         {
-            // The fraction below a whole coin is dropped, not carried over.
-            addCoins((int)MathF.Floor(battle.hitsTotalReward - hitsTotalReward));
+            // A growth below a whole coin still announces the gain, crediting nothing.
+            addCoins(BattleCoins.hitsToCredit(battle.hitsTotalReward, hitsTotalReward));
             hitsTotalReward = battle.hitsTotalReward;
         }
         if (destroyedEnemiesTotalReward < battle.destroyedEnemiesTotalReward)
         {
-            addCoins(battle.destroyedEnemiesTotalReward - destroyedEnemiesTotalReward);
+            addCoins(BattleCoins.killsToCredit(battle.destroyedEnemiesTotalReward, destroyedEnemiesTotalReward));
             destroyedEnemiesTotalReward = battle.destroyedEnemiesTotalReward;
             Log.Info("kill rewards so far: " + destroyedEnemiesTotalReward);
         }
@@ -79,7 +77,7 @@ public sealed class CoinsUIScript : Component
         GameEarnings.credit(coinCount);
         int gain = PlayerModel.instance.coins - startCoins;
         rewardCoinsText?.set(gain);
-        GameMenuController.instance?.showHint("<Color=Green>" + gain.ToString(CultureInfo.InvariantCulture) + "</Color> ", HintSeconds);
+        GameMenuController.instance?.showHint(BattleCoins.gainHint(gain), HintSeconds);
     }
 
     public void resetText()

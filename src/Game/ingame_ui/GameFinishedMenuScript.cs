@@ -23,7 +23,7 @@ public sealed class GameFinishedMenuScript : Component
     {
         var battle = BattleManager.instance;
         if (time != null) time.Text = TimerUtil.timeToString(GameManager.instance.timerTime);
-        int reward = (int)(battle.passedDistanceTotalReward + battle.destroyedEnemiesTotalReward + battle.hitsTotalReward);
+        int reward = BattleCoins.finishedTotal(battle.passedDistanceTotalReward, battle.destroyedEnemiesTotalReward, battle.hitsTotalReward);
         CoinsUIScript.instance?.doCalculationsAndUpdate();
         ResultCount.countUp(rewardCoinsText, reward);
         ResultCount.countUp(destoryedShipsCountText, battle.destroyedEnemyShipsCount);

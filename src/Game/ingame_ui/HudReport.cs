@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Hullbreaker.Core;
 using Hullbreaker.Weapons;
+using Hullbreaker.Battle;
 
 namespace Hullbreaker.InGameUI;
 

@@ -24,7 +24,7 @@ public sealed class BattleMenuScript : Component
     public const string FriendCountPrefix = "BattleMenu_FriendCount_";
     public const string WorldPrefix = "BattleMenu_World_";
     public const string NoSuchWorld = "This world is not ready yet";
-    public const int MinimumReward = 500;
+    public const int MinimumReward = BattleCoins.MinimumWinReward;
 
     public NumberTextChangeScript coinAwardText;
     public NumberTextChangeScript coinCountText;
@@ -54,14 +54,9 @@ public sealed class BattleMenuScript : Component
         refreshRewardTexts();
     }
 
-    /// <summary>700 a enemy, less 200 a friend, plus 1000; seven tenths of that when easy, 1.6 times when hard; never under 500.</summary>
-    public static int calculateReward(int enemyCount, int friendCount, GameManager.Difficulty difficulty)
-    {
-        int reward = 700 * enemyCount - 200 * friendCount + 1000;
-        if (difficulty == GameManager.Difficulty.EASY) reward = (int)MathF.Round(reward * 0.7f, MidpointRounding.ToEven);
-        else if (difficulty == GameManager.Difficulty.HARD) reward = (int)MathF.Round(reward * 1.6f, MidpointRounding.ToEven);
-        return reward <= MinimumReward ? MinimumReward : reward;
-    }
+    /// <summary>The reward a win of such a battle pays (<see cref="BattleCoins.winReward"/>).</summary>
+    public static int calculateReward(int enemyCount, int friendCount, GameManager.Difficulty difficulty) =>
+        BattleCoins.winReward(enemyCount, friendCount, difficulty);
 
     public int calculateReward()
     {

@@ -54,7 +54,7 @@ public sealed partial class TorpedoScript
         if (victim != null && victim.health > 0f)
         {
             bool players = isPlayersTorpedo();
-            if (players) BattleManager.instance.hitsTotalReward += GameSettings.torpedoHittingReward;
+            if (players) BattleManager.instance.hitsTotalReward += BattleCoins.hitReward(playersTorpedo: true);
             // Another player's shot repeated here hits as hard as it does on that player's device.
             bool remote = !players && remoteShooterStrength >= 0f;
             float strength = remote ? remoteShooterStrength : playerStrength();

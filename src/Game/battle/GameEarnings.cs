@@ -1,6 +1,6 @@
 using Hullbreaker.Core;
 
-namespace Hullbreaker.InGameUI;
+namespace Hullbreaker.Battle;
 
 /// <summary>
 /// The coins the current game has paid the player so far: every credit of a game goes through
