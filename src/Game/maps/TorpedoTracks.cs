@@ -51,6 +51,10 @@ public sealed class TorpedoTracks : Component
     }
 
     private static readonly Track[] Tracks = makeTracks();
+
+    // Torpedoes up to this launch have been given a track, or found every track taken.
+    private static long _lastLaunchSeen;
+
     private float _nextSample;
 
     public static IReadOnlyList<Track> tracks => Tracks;
@@ -87,14 +91,21 @@ public sealed class TorpedoTracks : Component
         startNewTracks(now);
     }
 
+    // Only the launches since the last look are new: they stand at the end of the running list, which
+    // keeps the launch order, so the look costs nothing while no torpedo leaves a tube.
     private static void startNewTracks(float now)
     {
         var running = TorpedoScript.running;
-        for (int i = 0; i < running.Count; i++)
+        int first = running.Count;
+        while (first > 0 && running[first - 1].launchNumber > _lastLaunchSeen) first--;
+        for (int i = first; i < running.Count; i++)
         {
             var torpedo = running[i];
-            if (torpedo.isExploded || trackOf(torpedo) != null) continue;
+            _lastLaunchSeen = torpedo.launchNumber;
+            if (torpedo.isExploded) continue;
             var t = freeTrack(now);
+            // Every track is on a running torpedo: this one goes unrecorded rather than cut another's run short.
+            if (t == null) continue;
             t.inUse = true;
             t.torpedo = torpedo;
             t.count = 0;
@@ -110,14 +121,7 @@ public sealed class TorpedoTracks : Component
         t.endedAt = now;
     }
 
-    private static Track trackOf(TorpedoScript torpedo)
-    {
-        foreach (var t in Tracks)
-            if (t.inUse && ReferenceEquals(t.torpedo, torpedo)) return t;
-        return null;
-    }
-
-    // An unused track, else the one that ended longest ago, else the oldest still running.
+    // An unused track, else the one that ended longest ago; none while every track is on a running torpedo.
     private static Track freeTrack(float now)
     {
         Track best = null;
@@ -125,7 +129,8 @@ public sealed class TorpedoTracks : Component
         foreach (var t in Tracks)
         {
             if (!t.inUse) return t;
-            float age = t.ended ? 1e6f + now - t.endedAt : t.count;
+            if (!t.ended) continue;
+            float age = now - t.endedAt;
             if (age > bestAge)
             {
                 bestAge = age;
@@ -144,6 +149,7 @@ public sealed class TorpedoTracks : Component
 
     internal static void reset()
     {
+        _lastLaunchSeen = 0;
         foreach (var t in Tracks)
         {
             t.inUse = false;

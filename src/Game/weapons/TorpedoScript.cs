@@ -62,8 +62,13 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
 
     private static readonly List<TorpedoScript> Running = new();
 
-    /// <summary>The torpedoes in the water (and those whose burst is still playing), for the tactical map's tracks.</summary>
+    /// <summary>The torpedoes in the water (and those whose burst is still playing), in the order they were launched, for the tactical map's tracks.</summary>
     public static IReadOnlyList<TorpedoScript> running => Running;
+
+    private static long _launches;
+
+    /// <summary>Counts this torpedo's launch among all launches of the run (1, 2, …): a later launch has a higher number, a pooled torpedo a new one each time.</summary>
+    public long launchNumber { get; private set; }
 
     internal static void resetForTests() => Running.Clear();
 
@@ -80,6 +85,7 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
 
     protected override void OnEnable()
     {
+        launchNumber = ++_launches;
         Running.Add(this);
         if (isPlayersTorpedo())
         {
