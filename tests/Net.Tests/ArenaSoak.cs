@@ -31,7 +31,7 @@ public sealed class ArenaSoak : IDisposable
         {
             var p = _net.inRoom("P" + i);
             p.SimulateFaults(5, 20, 60);
-            p.ViewCreated += v => { if (v.isMine) views[p] = v; };
+            p.ViewCreated += v => { if (v.IsMine) views[p] = v; };
             p.StreamWanted += (_, w) => { w.Next(100f); w.Next(0f); w.Next(new Vector3(i, 0f, i)); w.Next(Vector3.Zero); w.Next(1f); w.Next(0f); w.Next(0f); };
             p.StreamReceived += (NetView _, ref StateReader r) => { if (!r.TryNext(out float _)) failures++; };
             p.Instantiate("Submarine", Vector3.Zero, Quaternion.Identity);

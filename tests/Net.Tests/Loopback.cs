@@ -79,7 +79,7 @@ public sealed class Loopback : IDisposable
     public NetView create(RoomClient owner, string template = "Boat")
     {
         NetView made = null;
-        void seen(NetView v) { if (v.isMine && v.template == template) made = v; }
+        void seen(NetView v) { if (v.IsMine && v.Template == template) made = v; }
         owner.ViewCreated += seen;
         owner.Instantiate(template, new Vector3(1f, 2f, 3f), Quaternion.Identity);
         pump(() => made != null, "the owner should see its object created");

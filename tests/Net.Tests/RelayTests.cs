@@ -19,14 +19,14 @@ public sealed class RelayTests : IDisposable
         var others = new[] { _net.inRoom("B"), _net.inRoom("C") };
         var view = _net.create(owner);
         var heard = new List<(int view, string name, NetValue[] args)>();
-        foreach (var o in others) o.CallReceived += (v, n, a) => heard.Add((v.id, n, a));
-        _net.pump(() => others.All(o => o.Views.Any(v => v.id == view.id)), "the others should have the copy");
+        foreach (var o in others) o.CallReceived += (v, n, a) => heard.Add((v.Id, n, a));
+        _net.pump(() => others.All(o => o.Views.Any(v => v.Id == view.Id)), "the others should have the copy");
 
         Assert.True(owner.Call(view, "fire", NetValue.Of(new Vector3(1, 2, 3)), NetValue.Of(0.5f), NetValue.Of("Torpedo")));
         _net.pump(() => heard.Count == 2, "both others should hear the call");
         foreach (var (id, name, args) in heard)
         {
-            Assert.Equal((view.id, "fire"), (id, name));
+            Assert.Equal((view.Id, "fire"), (id, name));
             Assert.Equal(new Vector3(1, 2, 3), args[0].Vector3);
             Assert.Equal(0.5f, args[1].Float);
             Assert.Equal("Torpedo", args[2].Text);
@@ -41,8 +41,8 @@ public sealed class RelayTests : IDisposable
         var owner = _net.inRoom("Owner");
         var other = _net.inRoom("Other");
         var view = _net.create(owner);
-        _net.pump(() => other.Views.Any(v => v.id == view.id), "the other should have the copy");
-        var copy = other.Views.Single(v => v.id == view.id);
+        _net.pump(() => other.Views.Any(v => v.Id == view.Id), "the other should have the copy");
+        var copy = other.Views.Single(v => v.Id == view.Id);
         Assert.False(other.Call(copy, "fire"));
     }
 
@@ -56,7 +56,7 @@ public sealed class RelayTests : IDisposable
         // A writes fewer values than a reader of A expects; B writes more. Neither may disturb the other.
         owner.StreamWanted += (v, w) =>
         {
-            if (v.id == a.id) w.Next(1f);
+            if (v.Id == a.Id) w.Next(1f);
             else { w.Next(2f); w.Next(new Vector3(4, 5, 6)); w.Next(7); }
         };
         var got = new Dictionary<string, (float first, bool secondOk)>();
@@ -64,7 +64,7 @@ public sealed class RelayTests : IDisposable
         {
             r.TryNext(out float first);
             bool ok = r.TryNext(out Vector3 _);
-            got[v.template] = (first, ok);
+            got[v.Template] = (first, ok);
         };
         _net.pump(() => got.Count == 2, "the other should get both records");
         Assert.Equal((1f, false), got["A"]);
@@ -90,8 +90,8 @@ public sealed class RelayTests : IDisposable
         _net.settle();
         for (int i = 0; i < 10_000; i++)
         {
-            if (i % 2 == 0) cheat.send(w => { w.Byte(9).Int(view.id).Text("die"); w.Byte(0); });
-            else cheat.send(w => { w.Byte(10).Byte(1).Int(view.id); int blk = w.BeginBlock(); NetValue.Of(-5f).Write(w); w.EndBlock(blk); });
+            if (i % 2 == 0) cheat.send(w => { w.Byte(9).Int(view.Id).Text("die"); w.Byte(0); });
+            else cheat.send(w => { w.Byte(10).Byte(1).Int(view.Id); int blk = w.BeginBlock(); NetValue.Of(-5f).Write(w); w.EndBlock(blk); });
             if (i % 500 == 0) { cheat.poll(); _net.pollAll(); }
         }
         _net.settle(1f);

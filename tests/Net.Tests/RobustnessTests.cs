@@ -43,7 +43,7 @@ public sealed class RobustnessTests : IDisposable
         var view = _net.create(late);
         int calls = 0;
         honest.CallReceived += (_, _, _) => calls++;
-        _net.pump(() => honest.Views.Any(v => v.id == view.id), "the honest player should see the new object");
+        _net.pump(() => honest.Views.Any(v => v.Id == view.Id), "the honest player should see the new object");
         late.Call(view, "wave");
         _net.pump(() => calls == 1, "a call should still pass");
         cheat.stop();
@@ -76,7 +76,7 @@ public sealed class RobustnessTests : IDisposable
         var w = new WireWriter();
         for (int i = 0; i < 10_000; i++)
         {
-            w.Reset().Byte(73).Int(client.LocalPlayer.id + 1000).Int(view.id).Text("die").Byte(0);
+            w.Reset().Byte(73).Int(client.LocalPlayer.Id + 1000).Int(view.Id).Text("die").Byte(0);
             client.receive(w.Data, 0, w.Length);
         }
         Assert.Equal(0, events);

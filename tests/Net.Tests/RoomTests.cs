@@ -20,7 +20,7 @@ public sealed class RoomTests : IDisposable
         var eleventh = _net.inRoom("Late");
         Assert.Equal(2, _net.server.RoomCount);
         Assert.Equal(1, eleventh.Room.PlayerCount);
-        Assert.NotEqual(first.Room.name, eleventh.Room.name);
+        Assert.NotEqual(first.Room.Name, eleventh.Room.Name);
     }
 
     [Fact]
@@ -31,7 +31,7 @@ public sealed class RoomTests : IDisposable
         _net.pump(() => three.All(c => c.InRoom), "all three should be seated");
         Assert.Equal(1, _net.server.RoomCount);
         Assert.All(three, c => Assert.Equal(3, c.Room.PlayerCount));
-        Assert.Single(three, c => c.Room.createdHere);
+        Assert.Single(three, c => c.Room.CreatedHere);
     }
 
     [Fact]
@@ -39,20 +39,20 @@ public sealed class RoomTests : IDisposable
     {
         var arena = _net.inRoom("Arena", kind: RoomKind.Arena);
         var first = _net.inRoom("Duel 1", kind: RoomKind.Duel);
-        Assert.NotEqual(arena.Room.name, first.Room.name);
-        Assert.Equal(RoomKind.Duel, first.Room.kind);
-        Assert.True(first.Room.isOpen, "a duel with one player waits for the second");
+        Assert.NotEqual(arena.Room.Name, first.Room.Name);
+        Assert.Equal(RoomKind.Duel, first.Room.Kind);
+        Assert.True(first.Room.IsOpen, "a duel with one player waits for the second");
 
         var second = _net.inRoom("Duel 2", kind: RoomKind.Duel);
-        Assert.Equal(first.Room.name, second.Room.name);
-        Assert.False(second.Room.isOpen, "the second player's seat closes the duel");
-        _net.pump(() => !first.Room.isOpen, "the first player should hear the duel close");
+        Assert.Equal(first.Room.Name, second.Room.Name);
+        Assert.False(second.Room.IsOpen, "the second player's seat closes the duel");
+        _net.pump(() => !first.Room.IsOpen, "the first player should hear the duel close");
 
         var third = _net.inRoom("Duel 3", kind: RoomKind.Duel);
         var late = _net.inRoom("Arena 2", kind: RoomKind.Arena);
-        Assert.NotEqual(first.Room.name, third.Room.name);
-        Assert.True(third.Room.createdHere);
-        Assert.Equal(arena.Room.name, late.Room.name);
+        Assert.NotEqual(first.Room.Name, third.Room.Name);
+        Assert.True(third.Room.CreatedHere);
+        Assert.Equal(arena.Room.Name, late.Room.Name);
         Assert.Equal(1, third.Room.PlayerCount);
     }
 
@@ -61,17 +61,17 @@ public sealed class RoomTests : IDisposable
     {
         var host = _net.inRoom("Host");
         var guest = _net.inRoom("Guest");
-        Assert.Equal(host.Room.name, guest.Room.name);
+        Assert.Equal(host.Room.Name, guest.Room.Name);
         guest.CloseRoom();
         _net.settle();
         var third = _net.inRoom("Third");
-        Assert.Equal(host.Room.name, third.Room.name);
-        Assert.True(host.Room.isOpen, "a guest's close should change nothing");
+        Assert.Equal(host.Room.Name, third.Room.Name);
+        Assert.True(host.Room.IsOpen, "a guest's close should change nothing");
 
         host.CloseRoom();
-        _net.pump(() => !third.Room.isOpen, "the others should hear the room closed");
+        _net.pump(() => !third.Room.IsOpen, "the others should hear the room closed");
         var fourth = _net.inRoom("Fourth");
-        Assert.NotEqual(host.Room.name, fourth.Room.name);
+        Assert.NotEqual(host.Room.Name, fourth.Room.Name);
     }
 
     [Fact]

@@ -20,11 +20,11 @@ public sealed class NetworkViewScript : Component
     /// <summary>The owner's property, or <paramref name="fallback"/> when the owner has none of that kind.</summary>
     public string ownerText(string key, string fallback)
     {
-        if (owner != null && owner.properties.TryGetValue(key, out var v) && v.type == NetValue.Type.Text && v.Text.Length > 0) return v.Text;
+        if (owner != null && owner.Properties.TryGetValue(key, out var v) && v.Kind == NetValue.Type.Text && v.Text.Length > 0) return v.Text;
         return fallback;
     }
 
-    public string ownerNickname => owner == null || owner.nickname.Length == 0 ? null : owner.nickname;
+    public string ownerNickname => owner == null || owner.Nickname.Length == 0 ? null : owner.Nickname;
 
     /// <summary>Sends an operation to the other players' copies of this object; only this device's own views can.</summary>
     public bool call(string operation, params NetValue[] args) => isMine && view != null && OnlineService.client != null && OnlineService.client.Call(view, operation, args);

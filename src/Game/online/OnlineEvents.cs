@@ -12,7 +12,7 @@ internal static class OnlineEvents
         client.JoinFailed += (code, message) => controller?.onJoinFailed(code, message);
         client.JoinedRoom += () =>
         {
-            if (client.Room.createdHere) controller?.onRoomCreated();
+            if (client.Room.CreatedHere) controller?.onRoomCreated();
             controller?.onJoinedRoom();
         };
         client.PlayerLeft += p => controller?.onPlayerLeftRoom(p);

@@ -156,37 +156,37 @@ public static class OnlineService
 
     private static void viewCreated(NetView view)
     {
-        if (view.isMine)
+        if (view.IsMine)
         {
-            if (!_pending.Remove(view.request, out var mine) || mine == null) return;
-            mine.id = new NetworkId(view.id);
+            if (!_pending.Remove(view.Request, out var mine) || mine == null) return;
+            mine.id = new NetworkId(view.Id);
             mine.view = view;
-            view.target = mine;
+            view.Target = mine;
             _views[mine.id] = mine;
             OnlineVesselNetwork.instance.resendUpgrades();
             return;
         }
-        if (!NetworkedTemplates.isAllowed(view.template))
+        if (!NetworkedTemplates.isAllowed(view.Template))
         {
-            Log.Warning($"a player's object of template \"{view.template}\" is not one this game makes for others; it is left out");
+            Log.Warning($"a player's object of template \"{view.Template}\" is not one this game makes for others; it is left out");
             return;
         }
-        var template = Templates.Load(view.template);
+        var template = Templates.Load(view.Template);
         if (template == null) return;
-        var go = template.Instantiate(view.position, view.rotation);
+        var go = template.Instantiate(view.Position, view.Rotation);
         var script = go.AddComponent<NetworkViewScript>();
-        script.id = new NetworkId(view.id);
+        script.id = new NetworkId(view.Id);
         script.view = view;
         script.owner = ownerOf(view);
-        view.target = script;
+        view.Target = script;
         _views[script.id] = script;
         go.SetActive(true);
     }
 
     private static void viewDestroyed(NetView view)
     {
-        if (view.target is NetworkViewScript script && script != null && !script.isMine) GameObject.Destroy(script.GameObject);
-        _views.Remove(new NetworkId(view.id));
+        if (view.Target is NetworkViewScript script && script != null && !script.isMine) GameObject.Destroy(script.GameObject);
+        _views.Remove(new NetworkId(view.Id));
     }
 
     private static void createFailed(int request, ushort code)
@@ -198,19 +198,19 @@ public static class OnlineService
 
     private static void writeState(NetView view, StateWriter stream)
     {
-        if (view.target is not NetworkViewScript script || script == null) return;
+        if (view.Target is not NetworkViewScript script || script == null) return;
         script.GetComponent<INetworkStreamed>()?.writeState(stream);
     }
 
     private static void readState(NetView view, ref StateReader stream)
     {
-        if (view.target is not NetworkViewScript script || script == null) return;
+        if (view.Target is not NetworkViewScript script || script == null) return;
         script.GetComponent<INetworkStreamed>()?.readState(ref stream);
     }
 
     private static void callReceived(NetView view, string operation, NetValue[] args)
     {
-        if (view.target is not NetworkViewScript script || script == null) return;
+        if (view.Target is not NetworkViewScript script || script == null) return;
         var receiver = script.GetComponent<INetworkCallReceiver>();
         if (receiver == null || !receiver.receiveCall(operation, args))
             Log.Warning($"a remote call \"{operation}\" that {script.Name} does not take was ignored");
@@ -220,7 +220,7 @@ public static class OnlineService
     {
         if (client?.Room == null) return null;
         foreach (var p in client.Room.Players)
-            if (p.id == view.owner) return p;
+            if (p.Id == view.Owner) return p;
         return null;
     }
 

@@ -72,7 +72,7 @@ public partial class WaterVehicleScript : INetworkCallReceiver
         if (args.Length < count) return false;
         for (int i = 0; i < types.Length; i++)
         {
-            if (args[i].type != types[i] || !args[i].IsFinite) return false;
+            if (args[i].Kind != types[i] || !args[i].IsFinite) return false;
             if (types[i] == NetValue.Type.Vector3 && !nearTheWorld(args[i].Vector3)) return false;
         }
         return true;
@@ -84,5 +84,5 @@ public partial class WaterVehicleScript : INetworkCallReceiver
 
     // The shooter's strength upgrade in percent, when the call carries it; within what the catalogue sells.
     private static float strengthOf(NetValue[] args, int at) =>
-        args.Length > at && args[at].type == NetValue.Type.Float && args[at].IsFinite ? Mathx.Clamp(args[at].Float, 0f, 100f) : -1f;
+        args.Length > at && args[at].Kind == NetValue.Type.Float && args[at].IsFinite ? Mathx.Clamp(args[at].Float, 0f, 100f) : -1f;
 }

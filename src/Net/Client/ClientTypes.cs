@@ -37,24 +37,24 @@ public sealed class RoomPlayer
 {
     internal RoomPlayer(int id, string nickname, bool isLocal)
     {
-        this.id = id;
-        this.nickname = nickname;
-        this.isLocal = isLocal;
+        Id = id;
+        Nickname = nickname;
+        IsLocal = isLocal;
     }
 
-    public readonly int id;
-    public readonly bool isLocal;
-    public string nickname { get; internal set; }
-    public Dictionary<string, NetValue> properties { get; } = new();
+    public int Id { get; }
+    public bool IsLocal { get; }
+    public string Nickname { get; internal set; }
+    public Dictionary<string, NetValue> Properties { get; } = new();
 
     internal RoomPlayer withId(int newId)
     {
-        var p = new RoomPlayer(newId, nickname, isLocal);
-        foreach (var (k, v) in properties) p.properties[k] = v;
+        var p = new RoomPlayer(newId, Nickname, IsLocal);
+        foreach (var (k, v) in Properties) p.Properties[k] = v;
         return p;
     }
 
-    public override string ToString() => $"player {id} \"{nickname}\"";
+    public override string ToString() => $"player {Id} \"{Nickname}\"";
 }
 
 /// <summary>A networked object: its identifier (the server's), owner and template, and the object the game made for it.</summary>
@@ -62,28 +62,28 @@ public sealed class NetView
 {
     internal NetView(int id, int owner, string template, Vector3 position, Quaternion rotation, bool isMine)
     {
-        this.id = id;
-        this.owner = owner;
-        this.template = template;
-        this.position = position;
-        this.rotation = rotation;
-        this.isMine = isMine;
+        Id = id;
+        Owner = owner;
+        Template = template;
+        Position = position;
+        Rotation = rotation;
+        IsMine = isMine;
     }
 
-    public readonly int id;
-    public readonly int owner;
-    public readonly string template;
-    public readonly Vector3 position;
-    public readonly Quaternion rotation;
-    public readonly bool isMine;
+    public int Id { get; }
+    public int Owner { get; }
+    public string Template { get; }
+    public Vector3 Position { get; }
+    public Quaternion Rotation { get; }
+    public bool IsMine { get; }
 
     /// <summary>For this client's own views: the number <see cref="RoomClient.Instantiate"/> returned for it; 0 otherwise.</summary>
-    public int request { get; internal set; }
+    public int Request { get; internal set; }
 
     /// <summary>The game's object for this view; the networking layer never looks at it.</summary>
-    public object target { get; set; }
+    public object Target { get; set; }
 
-    public override string ToString() => $"view {id} of player {owner} ({template})";
+    public override string ToString() => $"view {Id} of player {Owner} ({Template})";
 }
 
 /// <summary>The room this client is in.</summary>
@@ -91,19 +91,19 @@ public sealed class RoomInfo
 {
     internal RoomInfo(string name, RoomKind kind, int maxPlayers, bool isOpen, bool createdHere)
     {
-        this.name = name;
-        this.kind = kind;
-        this.maxPlayers = maxPlayers;
-        this.isOpen = isOpen;
-        this.createdHere = createdHere;
+        Name = name;
+        Kind = kind;
+        MaxPlayers = maxPlayers;
+        IsOpen = isOpen;
+        CreatedHere = createdHere;
     }
 
-    public readonly string name;
-    public readonly RoomKind kind;
+    public string Name { get; }
+    public RoomKind Kind { get; }
     /// <summary>The server made this room for this client's request (no open one had a seat).</summary>
-    public readonly bool createdHere;
-    public readonly int maxPlayers;
-    public bool isOpen { get; internal set; }
+    public bool CreatedHere { get; }
+    public int MaxPlayers { get; }
+    public bool IsOpen { get; internal set; }
     internal readonly List<RoomPlayer> players = new();
     public IReadOnlyList<RoomPlayer> Players => players;
     public int PlayerCount => players.Count;

@@ -24,7 +24,7 @@ public sealed partial class RoomClient
                 case MessageType.PropertiesChanged: propertiesChanged(ref r); break;
                 case MessageType.NicknameChanged: nicknameChanged(ref r); break;
                 case MessageType.RoomClosed:
-                    if (Room != null && whole(ref r)) { Room.isOpen = false; RoomClosed?.Invoke(); }
+                    if (Room != null && whole(ref r)) { Room.IsOpen = false; RoomClosed?.Invoke(); }
                     break;
                 case MessageType.ViewCreated: viewCreated(ref r); break;
                 case MessageType.ViewDestroyed: viewDestroyed(ref r); break;
@@ -96,13 +96,13 @@ public sealed partial class RoomClient
         if (State != ClientState.Joining || !whole(ref r)) return;
 
         // The seat's player may be an earlier connection's, taken back within its grace period.
-        if (localId != LocalPlayer.id) LocalPlayer = LocalPlayer.withId(localId);
+        if (localId != LocalPlayer.Id) LocalPlayer = LocalPlayer.withId(localId);
         Room = new RoomInfo(name, kind, max, open, created);
         foreach (var p in players)
         {
-            if (p.id == LocalPlayer.id)
+            if (p.Id == LocalPlayer.Id)
             {
-                foreach (var (k, v) in LocalPlayer.properties) p.properties.TryAdd(k, v);
+                foreach (var (k, v) in LocalPlayer.Properties) p.Properties.TryAdd(k, v);
                 Room.players.Add(LocalPlayer);
             }
             else Room.players.Add(p);
@@ -113,13 +113,13 @@ public sealed partial class RoomClient
         // Objects already in the room appear once the game knows it is in the room.
         foreach (var v in views) addView(v);
         // Properties set before the room was joined are the room's too.
-        if (LocalPlayer.properties.Count > 0) SetProperties(new Dictionary<string, NetValue>(LocalPlayer.properties));
+        if (LocalPlayer.Properties.Count > 0) SetProperties(new Dictionary<string, NetValue>(LocalPlayer.Properties));
     }
 
     private void entered(ref WireReader r)
     {
         var p = readPlayer(ref r);
-        if (Room == null || !whole(ref r) || findPlayer(p.id) != null) return;
+        if (Room == null || !whole(ref r) || findPlayer(p.Id) != null) return;
         Room.players.Add(p);
         PlayerEntered?.Invoke(p);
     }
@@ -129,7 +129,7 @@ public sealed partial class RoomClient
         int id = r.Int();
         if (Room == null || !whole(ref r)) return;
         var p = findPlayer(id);
-        if (p == null || p.isLocal) return;
+        if (p == null || p.IsLocal) return;
         Room.players.Remove(p);
         PlayerLeft?.Invoke(p);
     }
@@ -140,8 +140,8 @@ public sealed partial class RoomClient
         var props = Codec.ReadProperties(ref r);
         if (Room == null || !whole(ref r)) return;
         var p = findPlayer(id);
-        if (p == null || p.isLocal) return;
-        foreach (var (k, v) in props) p.properties[k] = v;
+        if (p == null || p.IsLocal) return;
+        foreach (var (k, v) in props) p.Properties[k] = v;
         PlayerPropertiesChanged?.Invoke(p);
     }
 
@@ -151,8 +151,8 @@ public sealed partial class RoomClient
         string name = r.Text();
         if (Room == null || !whole(ref r)) return;
         var p = findPlayer(id);
-        if (p == null || p.isLocal) return;
-        p.nickname = Sanitize.Nickname(name);
+        if (p == null || p.IsLocal) return;
+        p.Nickname = Sanitize.Nickname(name);
         PlayerPropertiesChanged?.Invoke(p);
     }
 
@@ -161,15 +161,15 @@ public sealed partial class RoomClient
         int request = r.Int();
         var view = readView(ref r);
         if (Room == null || !whole(ref r)) return;
-        if (view.isMine) view.request = request;
+        if (view.IsMine) view.Request = request;
         addView(view);
     }
 
     private void addView(NetView view)
     {
-        if (_views.ContainsKey(view.id)) return;
-        _views[view.id] = view;
-        if (view.isMine) _mine.Add(view);
+        if (_views.ContainsKey(view.Id)) return;
+        _views[view.Id] = view;
+        if (view.IsMine) _mine.Add(view);
         ViewCreated?.Invoke(view);
     }
 
@@ -188,7 +188,7 @@ public sealed partial class RoomClient
         string name = Codec.Name(ref r);
         var args = Codec.ReadArguments(ref r);
         if (Room == null || !whole(ref r)) return;
-        if (!_views.TryGetValue(viewId, out var view) || view.owner != sender || view.isMine)
+        if (!_views.TryGetValue(viewId, out var view) || view.Owner != sender || view.IsMine)
         {
             drop("a call about a view its sender does not own");
             return;
@@ -209,7 +209,7 @@ public sealed partial class RoomClient
                 drop("a malformed state tick");
                 return;
             }
-            if (!_views.TryGetValue(viewId, out var view) || view.isMine) continue;
+            if (!_views.TryGetValue(viewId, out var view) || view.IsMine) continue;
             var record = new StateReader(block);
             StreamReceived?.Invoke(view, ref record);
         }
@@ -221,7 +221,7 @@ public sealed partial class RoomClient
         string nickname = Sanitize.Nickname(r.Text());
         var props = Codec.ReadProperties(ref r);
         var p = new RoomPlayer(id, nickname, isLocal: false);
-        foreach (var (k, v) in props) p.properties[k] = v;
+        foreach (var (k, v) in props) p.Properties[k] = v;
         return p;
     }
 
@@ -232,14 +232,14 @@ public sealed partial class RoomClient
         string template = Codec.Name(ref r);
         var position = Codec.FiniteVector(ref r);
         var rotation = Codec.FiniteRotation(ref r);
-        return new NetView(id, owner, template, position, rotation, LocalPlayer != null && owner == LocalPlayer.id);
+        return new NetView(id, owner, template, position, rotation, LocalPlayer != null && owner == LocalPlayer.Id);
     }
 
     private RoomPlayer findPlayer(int id)
     {
         if (Room == null) return null;
         foreach (var p in Room.players)
-            if (p.id == id) return p;
+            if (p.Id == id) return p;
         return null;
     }
 }

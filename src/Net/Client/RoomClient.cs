@@ -92,7 +92,7 @@ public sealed partial class RoomClient : IDisposable
         set
         {
             _nickname = Sanitize.Nickname(value);
-            if (LocalPlayer != null) LocalPlayer.nickname = _nickname;
+            if (LocalPlayer != null) LocalPlayer.Nickname = _nickname;
             if (_server != null && State != ClientState.Connecting) send(_out.Reset().Byte((byte)MessageType.SetNickname).Text(_nickname));
         }
     }
@@ -137,15 +137,15 @@ public sealed partial class RoomClient : IDisposable
     /// <summary>Closes this client's room to further players; the server obeys only the room's creator.</summary>
     public void CloseRoom()
     {
-        if (State != ClientState.InRoom || !Room.isOpen) return;
-        Room.isOpen = false;
+        if (State != ClientState.InRoom || !Room.IsOpen) return;
+        Room.IsOpen = false;
         send(_out.Reset().Byte((byte)MessageType.CloseRoom));
     }
 
     public void SetProperties(Dictionary<string, NetValue> props)
     {
         if (LocalPlayer != null)
-            foreach (var (k, v) in props) LocalPlayer.properties[k] = v;
+            foreach (var (k, v) in props) LocalPlayer.Properties[k] = v;
         if (_server == null || State == ClientState.Connecting) return;
         var w = _out.Reset().Byte((byte)MessageType.SetProperties);
         Codec.WriteProperties(w, props);
@@ -163,15 +163,15 @@ public sealed partial class RoomClient : IDisposable
 
     public void Destroy(NetView view)
     {
-        if (view == null || !view.isMine || State != ClientState.InRoom) return;
-        send(_out.Reset().Byte((byte)MessageType.DestroyView).Int(view.id));
+        if (view == null || !view.IsMine || State != ClientState.InRoom) return;
+        send(_out.Reset().Byte((byte)MessageType.DestroyView).Int(view.Id));
     }
 
     /// <summary>Runs an operation on every other player's copy of one of this client's views.</summary>
     public bool Call(NetView view, string name, params NetValue[] args)
     {
-        if (view == null || !view.isMine || State != ClientState.InRoom || args.Length > Limits.MaxCallArguments) return false;
-        var w = _out.Reset().Byte((byte)MessageType.Call).Int(view.id).Text(name);
+        if (view == null || !view.IsMine || State != ClientState.InRoom || args.Length > Limits.MaxCallArguments) return false;
+        var w = _out.Reset().Byte((byte)MessageType.Call).Int(view.Id).Text(name);
         Codec.WriteArguments(w, args);
         send(w);
         return true;
@@ -215,7 +215,7 @@ public sealed partial class RoomClient : IDisposable
         foreach (var view in _mine)
         {
             if (n++ == Limits.MaxViewsPerPlayer) break;
-            w.Int(view.id);
+            w.Int(view.Id);
             int block = w.BeginBlock();
             StreamWanted.Invoke(view, _stream);
             w.EndBlock(block);

@@ -37,7 +37,7 @@ public ref struct StateReader
     private NetValue take(NetValue.Type type)
     {
         var v = NetValue.Read(ref _r);
-        if (v.type != type) _r.Fail();
+        if (v.Kind != type) _r.Fail();
         return _r.Failed ? default : v;
     }
 }

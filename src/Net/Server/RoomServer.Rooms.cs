@@ -112,7 +112,7 @@ public sealed partial class RoomServer
         foreach (var (key, value) in props)
         {
             if (player.properties.Count >= Limits.MaxProperties && !player.properties.ContainsKey(key)) break;
-            player.properties[key] = value.type == NetValue.Type.Text ? NetValue.Of(Sanitize.Plain(value.Text, Limits.MaxNameLength)) : value;
+            player.properties[key] = value.Kind == NetValue.Type.Text ? NetValue.Of(Sanitize.Plain(value.Text, Limits.MaxNameLength)) : value;
         }
         if (player.room == null) return;
         var w = _out.Reset().Byte((byte)MessageType.PropertiesChanged).Int(player.id);

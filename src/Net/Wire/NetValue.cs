@@ -15,14 +15,14 @@ public readonly struct NetValue
         Quaternion = 6,
     }
 
-    public readonly Type type;
+    public readonly Type Kind;
     private readonly int _int;
     private readonly Vector4 _floats;
     private readonly string _text;
 
     private NetValue(Type type, int i = 0, Vector4 f = default, string text = null)
     {
-        this.type = type;
+        Kind = type;
         _int = i;
         _floats = f;
         _text = text;
@@ -47,8 +47,8 @@ public readonly struct NetValue
 
     public void Write(WireWriter w)
     {
-        w.Byte((byte)type);
-        switch (type)
+        w.Byte((byte)Kind);
+        switch (Kind)
         {
             case Type.Int: w.Int(_int); break;
             case Type.Float: w.Float(Float); break;
@@ -77,7 +77,7 @@ public readonly struct NetValue
         }
     }
 
-    public override string ToString() => type switch
+    public override string ToString() => Kind switch
     {
         Type.Int => _int.ToString(System.Globalization.CultureInfo.InvariantCulture),
         Type.Float => Float.ToString(System.Globalization.CultureInfo.InvariantCulture),

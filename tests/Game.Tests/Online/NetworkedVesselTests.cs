@@ -27,7 +27,7 @@ public sealed class NetworkedVesselTests : IDisposable
         _online.start(GameManager.GameType.ONLINE_ARENA);
         _rivalState = state;
         _rival = _online.peer("Rival");
-        _rival.ViewCreated += v => { if (v.isMine) _rivalView = v; };
+        _rival.ViewCreated += v => { if (v.IsMine) _rivalView = v; };
         _rival.StreamWanted += (_, w) =>
         {
             var (h, d, p, a) = _rivalState();
