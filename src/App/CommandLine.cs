@@ -21,6 +21,7 @@ public sealed class CommandLine
     public int? Port { get; private set; }
     public string Connect { get; private set; }
     public string Nickname { get; private set; }
+    public bool Autopilot { get; private set; }
 
     public const string Usage =
         """
@@ -41,6 +42,7 @@ public sealed class CommandLine
           --port N              the port the room server listens on (with --server)
           --connect HOST:PORT   play online on that server in this run
           --nickname NAME       the nickname other players see, for this run
+          --autopilot           the player's boat is steered by the friendly computer's battle behaviour
           --help                show this help
         """;
 
@@ -67,6 +69,7 @@ public sealed class CommandLine
                 case "--port": cl.Port = PortNumber(Value(args, ref i, a), a); break;
                 case "--connect": cl.Connect = Address(Value(args, ref i, a), a); break;
                 case "--nickname": cl.Nickname = Value(args, ref i, a); break;
+                case "--autopilot": cl.Autopilot = true; break;
                 case "--help" or "-h": cl.Help = true; break;
                 default: throw new UsageException($"unknown option \"{a}\"");
             }

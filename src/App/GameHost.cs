@@ -37,6 +37,7 @@ public static class GameHost
             if (options.Server) return DedicatedServer.Run(options);
             if (options.Connect != null) Online.OnlineSettings.serverForThisRun = options.Connect;
             if (options.Nickname != null) Online.OnlineSettings.nicknameForThisRun = Net.Sanitize.Nickname(options.Nickname);
+            GameManager.instance.autopilot = options.Autopilot;
             if (options.Profile)
             {
                 Console.WriteLine(ProfileReport.ToJson());

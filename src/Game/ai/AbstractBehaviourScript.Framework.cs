@@ -66,7 +66,7 @@ public abstract partial class AbstractBehaviourScript
     /// </summary>
     protected void keepDepth()
     {
-        if (depthController == null || GameObject.Tag != SubmarineTag || vehicleScript == null
+        if (depthController == null || !isSubmarineHull() || vehicleScript == null
             || vehicleScript.behaviourType == WaterVehicleScript.BehaviourType.Online) return;
         if (depthController.isEntered)
         {

@@ -47,10 +47,16 @@ public abstract partial class AbstractBehaviourScript : Component
     {
         vehicleScript = GetComponent<WaterVehicleScript>();
         timer = new TimerUtil();
-        if (GameObject.Tag == "Submarine" && vehicleScript != null
+        if (isSubmarineHull() && vehicleScript != null
             && vehicleScript.behaviourType != WaterVehicleScript.BehaviourType.Online)
             depthController = GetComponentInChildren<SubmarineDepthControllerScript>();
     }
+
+    /// <summary>
+    /// A submarine, which keeps its depth under a computer behaviour: one tagged so, or the
+    /// player's boat (tagged as the player's; on autopilot a computer behaviour steers it).
+    /// </summary>
+    protected bool isSubmarineHull() => GameObject.Tag == "Submarine" || GameObject.Tag == "Player";
 
     /// <summary>A behaviour that has gone takes its pending searches and repeating calls with it.</summary>
     protected override void OnDisable() => CancelInvoke();

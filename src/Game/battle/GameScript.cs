@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Hullbreaker.AI;
 using Hullbreaker.CameraViews;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
@@ -32,6 +33,12 @@ public sealed class GameScript : Component
 
     /// <summary>Where the player's submarine templates live: this folder + the model's name.</summary>
     public const string submarineFolder = "Submarines/";
+
+    /// <summary>
+    /// The same boats with the depth sensor a computer behaviour keeps its depth by: the player's
+    /// boat on autopilot comes from here (offline; online the other devices create it by the path above).
+    /// </summary>
+    public const string computerSubmarineFolder = "ComputerSubmarines/";
 
     // Players who drew the same start object are spread out this far on each horizontal axis.
     public const float OnlineStartSpread = 7.5f;
@@ -88,6 +95,7 @@ public sealed class GameScript : Component
             return;
         }
         string path = submarineFolder + model.name;
+        bool autopilot = game.autopilot;
 
         GameObject vesselObject = null;
         if (GameManager.isOnline() && onlineRoom != null)
@@ -101,6 +109,7 @@ public sealed class GameScript : Component
         }
         if (vesselObject == null)
         {
+            if (autopilot) path = computerSubmarineFolder + model.name;
             var template = Templates.Load(path);
             if (template == null)
             {
@@ -121,7 +130,10 @@ public sealed class GameScript : Component
 
         vesselObject.Tag = "Player";
         vesselObject.Layer = GameLayers.Player;
-        vessel.behaviourType = WaterVehicleScript.BehaviourType.Human;
+        // On autopilot the vessel starts as a friendly computer vessel does; it tells the game where
+        // the player is, which the controls' behaviour would otherwise do.
+        vessel.behaviourType = autopilot ? WaterVehicleScript.BehaviourType.Battle : WaterVehicleScript.BehaviourType.Human;
+        if (autopilot) vesselObject.AddComponent<AutopilotScript>();
         game.currentVehicleScript = vessel;
         BattleManager.instance.playerBornEvent(vessel.Id, vessel);
 

@@ -40,6 +40,12 @@ public sealed partial class GameManager
     /// <summary>Set by the menus before they load a scene.</summary>
     public GameType gameType = GameType.ONLINE_ARENA;
 
+    /// <summary>
+    /// The player's vessel is steered by the battle behaviour of a friendly computer vessel, not
+    /// by the controls: a demo of the game, and the way a battle's balance is measured. For one run.
+    /// </summary>
+    public bool autopilot;
+
     private int _difficulty = -1;
 
     public static GameManager instance => _instance ??= new GameManager();

@@ -53,8 +53,10 @@ public static class GameStateReport
 
     private static void writePlayer(Utf8JsonWriter w)
     {
-        var player = GameManager.instance.currentVehicleScript;
+        var game = GameManager.instance;
+        var player = game.currentVehicleScript;
         w.WriteBoolean("alive", WaterObjects.isAlive(player));
+        w.WriteBoolean("autopilot", game.autopilot);
         if (!WaterObjects.exists(player))
         {
             w.WriteNull("health");

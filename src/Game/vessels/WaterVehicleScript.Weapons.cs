@@ -29,11 +29,14 @@ public partial class WaterVehicleScript
         return path;
     }
 
+    /// <summary>The player's hand aims the player's weapons; on autopilot they aim as a computer vessel's do.</summary>
+    private bool aimsByHand() => isPlayer() && !GameManager.instance.autopilot;
+
     /// <summary>Where a straight torpedo is aimed: the player's line of sight, or the nearest opponent.</summary>
     private Vector3 getTargetForTorpedo()
     {
         var t = Transform;
-        if (isPlayer())
+        if (aimsByHand())
         {
             Vector3 line = CameraZoom.isInZoomedState && currentCamera ? bearingOf(currentCamera.Transform.Forward, t.Forward) : t.Forward;
             return t.Position + line * farAimDistance;
@@ -54,7 +57,7 @@ public partial class WaterVehicleScript
 
     /// <summary>The target of a self-guided torpedo: the enemy the player's bow points at, or the nearest opponent. May be none.</summary>
     private Transform getTargetForSmartTorpedo() =>
-        isPlayer()
+        aimsByHand()
             ? BattleManager.instance.getTargetEnemyTransformForPlayer(false)
             : BattleManager.instance.getNearestEnemyTransform(this, false);
 
@@ -158,7 +161,7 @@ public partial class WaterVehicleScript
     public Transform getTargetForRocket()
     {
         var battle = BattleManager.instance;
-        if (!isPlayer()) return battle.getNearestEnemyTransform(this, true);
+        if (!aimsByHand()) return battle.getNearestEnemyTransform(this, true);
         var fort = battle.getNearestCastleTransform(this);
         return fort ? fort : battle.getTargetEnemyTransformForPlayer(true);
     }

@@ -129,6 +129,19 @@ public class ProgramTests
     }
 
     [Fact]
+    public void An_autopilot_run_hands_the_players_boat_to_a_computer_behaviour_and_says_so()
+    {
+        using var game = new GameTestContext();
+        var report = Path.Combine(game.dataFolder, "report.json");
+        Assert.Equal(0, RunQuietly("--headless", "--scene", "Ocean-Battle", "--frames", "200", "--autopilot", "--report", report, "--data-dir", game.dataFolder));
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        var root = doc.RootElement;
+        Assert.True(root.GetProperty("player").GetProperty("autopilot").GetBoolean(), "the report should say the boat is on autopilot");
+        var own = Assert.Single(root.GetProperty("vessels").EnumerateArray(), v => v.GetProperty("side").GetString() == "Player");
+        Assert.Contains(own.GetProperty("behaviour").GetString(), new[] { "BattleBehaviourScript", "RandomBehaviourScript" });
+    }
+
+    [Fact]
     public void The_profile_is_printed_as_json_and_stored()
     {
         using var game = new GameTestContext();
