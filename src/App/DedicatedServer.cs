@@ -15,15 +15,7 @@ public static class DedicatedServer
             Console.Error.WriteLine("Hullbreaker: the network settings (network.json) name no game and version; the server cannot start");
             return 1;
         }
-        var server = new RoomServer(new ServerOptions
-        {
-            AppId = settings.appId,
-            Version = settings.version,
-            Port = options.Port ?? settings.port,
-            Name = settings.serverName,
-            TickRate = settings.tickRate,
-            Log = line => Log.Info(line),
-        });
+        var server = new RoomServer(settings.serverOptions(options.Port ?? settings.port));
         if (!server.Start()) return 1;
         Console.WriteLine($"Hullbreaker room server, version {settings.version}, on port {server.Port}. Ctrl+C stops it.");
 

@@ -15,18 +15,33 @@ public sealed class Loopback : IDisposable
     public RoomServer server { get; private set; }
     public List<RoomClient> clients { get; } = new();
     public List<string> serverLog { get; } = new();
+    /// <summary>Failures the clients reported (a handler that threw on a message).</summary>
+    public List<string> clientErrors { get; } = new();
 
     public Loopback(int port = 0) => startServer(port);
 
-    public void startServer(int port = 0, int maxRooms = 1000)
+    /// <summary>The templates the test server lets its clients create.</summary>
+    public static readonly string[] Templates = { "Boat", "Submarine", "A", "B" };
+
+    public void startServer(int port = 0, int maxRooms = 1000, Action<ServerOptions> tune = null)
     {
-        server = new RoomServer(new ServerOptions { AppId = App, Version = Version, Port = port, Discoverable = true, MaxRooms = maxRooms, Log = line => { lock (serverLog) serverLog.Add(line); } });
+        var options = new ServerOptions
+        {
+            AppId = App, Version = Version, Port = port, Discoverable = true, MaxRooms = maxRooms, NetworkedTemplates = Templates,
+            Log = line => { lock (serverLog) serverLog.Add(line); },
+            LogError = line => { lock (serverErrors) serverErrors.Add(line); },
+        };
+        tune?.Invoke(options);
+        server = new RoomServer(options);
         if (!server.Start()) throw new InvalidOperationException("the test server could not start");
     }
 
+    /// <summary>What the server reported as its own failures: a test that sees one here has found a fault.</summary>
+    public List<string> serverErrors { get; } = new();
+
     public RoomClient client(string nickname = "Player", string version = Version)
     {
-        var c = new RoomClient(new ClientOptions { AppId = App, Version = version }) { NickName = nickname };
+        var c = new RoomClient(new ClientOptions { AppId = App, Version = version, LogError = line => { lock (clientErrors) clientErrors.Add(line); } }) { NickName = nickname };
         clients.Add(c);
         return c;
     }
@@ -92,5 +107,8 @@ public sealed class Loopback : IDisposable
         foreach (var c in clients) c.Dispose();
         clients.Clear();
         server?.Dispose();
+        // A fault inside the server or a client's handler fails the test that caused it, even when its own checks passed.
+        if (serverErrors.Count + clientErrors.Count > 0)
+            throw new Xunit.Sdk.XunitException("the network reported failures:\n" + string.Join("\n", serverErrors.Concat(clientErrors).Take(3)));
     }
 }

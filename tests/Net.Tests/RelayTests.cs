@@ -72,7 +72,7 @@ public sealed class RelayTests : IDisposable
     }
 
     [Fact]
-    public void Calls_and_records_about_other_players_views_are_dropped_by_the_server()
+    public void Calls_and_records_about_other_players_views_are_dropped_and_their_sender_sent_away()
     {
         var owner = _net.inRoom("Owner");
         var victim = _net.inRoom("Victim");
@@ -86,7 +86,7 @@ public sealed class RelayTests : IDisposable
 
         var cheat = new RawPeer(_net.server.Port);
         _net.pump(() => { cheat.poll(); return cheat.connected; }, "the cheat should connect");
-        cheat.send(w => w.Byte(1).Byte((byte)RoomKind.Arena).Byte(10)); // join or create: the open arena
+        cheat.join();
         _net.settle();
         for (int i = 0; i < 10_000; i++)
         {
@@ -97,42 +97,10 @@ public sealed class RelayTests : IDisposable
         _net.settle(1f);
         Assert.Equal(0, calls);
         Assert.Equal(100f, health);
-        Assert.True(_net.server.DroppedMessages >= 10_000, $"the server should have dropped every spoofed message, dropped {_net.server.DroppedMessages}");
+        Assert.True(_net.server.DroppedMessages >= MessageBudget.StrikeBurst, $"the server should have dropped the spoofed messages, dropped {_net.server.DroppedMessages}");
+        Assert.Equal(1, _net.server.SentAway);
+        Assert.Equal(2, _net.server.PlayerCount);
         Assert.True(_net.serverLog.Count(l => l.Contains("another player's object")) < 20, "the drops should be logged at a bounded rate");
         cheat.stop();
     }
-}
-
-/// <summary>A client that speaks the wire format by hand, to send what an honest client never would.</summary>
-internal sealed class RawPeer
-{
-    private readonly EventBasedNetListener _listener = new();
-    private readonly NetManager _manager;
-    private readonly WireWriter _w = new();
-    private NetPeer _peer;
-
-    public RawPeer(int port, string version = Loopback.Version)
-    {
-        _manager = new NetManager(_listener) { AutoRecycle = true };
-        _listener.PeerConnectedEvent += p => _peer = p;
-        _manager.Start();
-        var hello = new NetDataWriter();
-        var h = new WireWriter().Text(Loopback.App).Text(version).Text("Cheat");
-        hello.Put(h.Data, 0, h.Length);
-        _manager.Connect("127.0.0.1", port, hello);
-    }
-
-    public bool connected => _peer != null;
-
-    public void poll() => _manager.PollEvents();
-
-    public void send(Action<WireWriter> build, DeliveryMethod how = DeliveryMethod.ReliableUnordered)
-    {
-        build(_w.Reset());
-        _peer.Send(_w.Data, 0, _w.Length, how);
-    }
-
-    public void sendRaw(byte[] data, DeliveryMethod how) => _peer.Send(data, how);
-
-    public void stop() => _manager.Stop();
 }

@@ -45,6 +45,8 @@ public static class Log
         }
     }
 
+    /// <summary>A line for whoever digs: to the log file and the listeners only, never the console.</summary>
+    public static void Debug(string message) => Write("debug: " + message, null);
     public static void Info(string message) => Write(message, Console.Out);
     public static void Warning(string message) => Write("warning: " + message, Console.Error);
     public static void Error(string message)
@@ -57,7 +59,7 @@ public static class Log
     {
         lock (Gate)
         {
-            if (ToConsole) console.WriteLine(line);
+            if (ToConsole && console != null) console.WriteLine(line);
             _file?.WriteLine(line);
         }
         LineWritten?.Invoke(line);

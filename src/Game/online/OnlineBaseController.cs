@@ -144,6 +144,8 @@ public class OnlineBaseController : Component, GameScript.IOnlineRoom
         DisconnectCause.ServerTimeout => "The server stopped answering.",
         DisconnectCause.CannotConnect => OnlineSettings.serverAddress == null ? "This game's own server did not answer." : "No server answered at " + OnlineSettings.serverAddress + ".",
         DisconnectCause.ServerClosed => "The server closed the game.",
+        DisconnectCause.ServerFull => "The server is full; try again later.",
+        DisconnectCause.SentAway => string.IsNullOrEmpty(message) ? "The server sent this game away." : message,
         _ => "The connection to the server failed.",
     };
 

@@ -64,15 +64,7 @@ public static class OnlineService
         ensureSystem();
         if (_hosted != null && _hosted.IsRunning) return _hosted.Port;
         var settings = OnlineSettings.current;
-        var server = new RoomServer(new ServerOptions
-        {
-            AppId = settings.appId,
-            Version = settings.version,
-            Port = settings.port,
-            Name = settings.serverName,
-            TickRate = settings.tickRate,
-            Log = Log.Info,
-        });
+        var server = new RoomServer(settings.serverOptions(settings.port));
         if (!server.Start()) return null;
         _hosted = server;
         hostedAddress = LocalAddress.describe(server.Port);
@@ -135,7 +127,7 @@ public static class OnlineService
         ensureSystem();
         if (client != null) return;
         var settings = OnlineSettings.current;
-        client = new RoomClient(new ClientOptions { AppId = settings.appId, Version = settings.version, TickRate = settings.tickRate, Log = Log.Info });
+        client = new RoomClient(new ClientOptions { AppId = settings.appId, Version = settings.version, TickRate = settings.tickRate, Log = Log.Info, LogError = Log.Error, LogDebug = Log.Debug });
         OnlineEvents.attach(client);
         Vessels.VesselNetwork.current = OnlineVesselNetwork.instance;
         Weapons.RemoteShots.sender = OnlineVesselNetwork.instance;
@@ -231,6 +223,7 @@ public static class OnlineService
         {
             _hosted?.Poll();
             client?.Poll();
+            OnlineVesselNetwork.instance.sendUpgradesWhenDue();
         }
     }
 }

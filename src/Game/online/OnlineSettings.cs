@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Hullbreaker.Engine;
+using Hullbreaker.Net;
 
 namespace Hullbreaker.Online;
 
@@ -21,6 +22,11 @@ public sealed class OnlineSettings
     public int port { get; private set; }
     public string serverName { get; private set; } = "";
     public int tickRate { get; private set; } = 15;
+
+    // What a room server allows; the defaults hold for a server on the open internet.
+    public int maxConnections { get; private set; } = 500;
+    public int maxConnectionsPerAddress { get; private set; } = 16;
+    public int maxRooms { get; private set; } = 1000;
 
     /// <summary>The server for this run, from the command line; it wins over the stored setting.</summary>
     public static string serverForThisRun;
@@ -94,6 +100,9 @@ public sealed class OnlineSettings
             if (root.TryGetProperty("serverName", out var n) && n.ValueKind == JsonValueKind.String) serverName = n.GetString();
             if (root.TryGetProperty("port", out var p) && p.TryGetInt32(out int port) && port is > 0 and < 65536) this.port = port;
             if (root.TryGetProperty("tickRate", out var t) && t.TryGetInt32(out int tick) && tick is >= 1 and <= 60) tickRate = tick;
+            if (root.TryGetProperty("maxConnections", out var mc) && mc.TryGetInt32(out int connections) && connections is >= 1 and <= 100_000) maxConnections = connections;
+            if (root.TryGetProperty("maxConnectionsPerAddress", out var ma) && ma.TryGetInt32(out int perAddress) && perAddress is >= 1 and <= 100_000) maxConnectionsPerAddress = perAddress;
+            if (root.TryGetProperty("maxRooms", out var mr) && mr.TryGetInt32(out int rooms) && rooms is >= 1 and <= 100_000) maxRooms = rooms;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -102,4 +111,21 @@ public sealed class OnlineSettings
     }
 
     public bool isSetUp => appId.Length > 0 && version.Length > 0;
+
+    /// <summary>A room server's settings from these: identity, pace, limits, and the templates it may relay.</summary>
+    public ServerOptions serverOptions(int listenPort) => new()
+    {
+        AppId = appId,
+        Version = version,
+        Port = listenPort,
+        Name = serverName,
+        TickRate = tickRate,
+        MaxConnections = maxConnections,
+        MaxConnectionsPerAddress = maxConnectionsPerAddress,
+        MaxRooms = maxRooms,
+        NetworkedTemplates = NetworkedTemplates.all(),
+        Log = Log.Info,
+        LogError = Log.Error,
+        LogDebug = Log.Debug,
+    };
 }

@@ -31,12 +31,31 @@ public sealed class OnlineVesselNetwork : IVesselNetwork, IRemoteShots
         resendUpgrades();
     }
 
-    /// <summary>Sends the player's upgrades when the view can carry them; called again when the view gets its identifier or a player joins.</summary>
+    /// <summary>
+    /// Sends the player's upgrades when the view can carry them; called again when the view gets
+    /// its identifier or a player joins. Arrivals in quick succession share one send a second, so
+    /// players coming and going cannot spend this player's allowance of calls at the server.
+    /// </summary>
     public void resendUpgrades()
     {
-        if (_upgradedView == null || _upgradedView.id.isNone) return;
+        _upgradesWanted = true;
+        sendUpgradesWhenDue();
+    }
+
+    /// <summary>Called each frame: a resend held back by the once-a-second rule goes out when its second is up.</summary>
+    public void sendUpgradesWhenDue()
+    {
+        if (!_upgradesWanted || _upgradedView == null || _upgradedView.id.isNone) return;
+        double now = SteadyClock.Seconds();
+        if (now < _nextUpgradesAt) return;
+        _upgradesWanted = false;
+        _nextUpgradesAt = now + UpgradesResendSeconds;
         _upgradedView.call(SubmarineScript.InstallParametersCall, NetValue.Of(_engineValue), NetValue.Of(_controlValue));
     }
+
+    private const double UpgradesResendSeconds = 1.0;
+    private bool _upgradesWanted;
+    private double _nextUpgradesAt = double.NegativeInfinity;
 
     public (string nickName, string flag) ownerNameAndFlag(SubmarineScript submarine)
     {
@@ -66,6 +85,8 @@ public sealed class OnlineVesselNetwork : IVesselNetwork, IRemoteShots
     internal void forget()
     {
         _upgradedView = null;
+        _upgradesWanted = false;
+        _nextUpgradesAt = double.NegativeInfinity;
     }
 
     private static NetworkViewScript viewOf(WaterVehicleScript shooter) => shooter.GetComponent<NetworkViewScript>();

@@ -30,6 +30,10 @@ public enum DisconnectCause
     WrongGame,
     /// <summary>The network failed in another way.</summary>
     NetworkError,
+    /// <summary>The server holds as many connections as it may.</summary>
+    ServerFull,
+    /// <summary>The server sent this client away (too many messages, not keeping up, idle outside a room).</summary>
+    SentAway,
 }
 
 /// <summary>A player in the room, this one included.</summary>

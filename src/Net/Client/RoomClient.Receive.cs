@@ -43,7 +43,7 @@ public sealed partial class RoomClient
         catch (Exception e)
         {
             // A handler of the game failed on this message; the connection carries on.
-            _options.Log?.Invoke($"error: a handler failed on a {type} message: {e}");
+            (_options.LogError ?? _options.Log)?.Invoke($"a handler failed on a {type} message: {e}");
         }
     }
 

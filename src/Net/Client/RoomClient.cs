@@ -36,6 +36,7 @@ public sealed partial class RoomClient : IDisposable
         _options = options;
         _tickTicks = Stopwatch.Frequency / Math.Clamp(options.TickRate, 1, 60);
         _manager = new NetManager(_listener) { AutoRecycle = true, EnableStatistics = true, DisconnectTimeout = 5000 };
+        TransportLog.Route(options.LogDebug);
         _listener.PeerConnectedEvent += _ => { };
         _listener.PeerDisconnectedEvent += lost;
         _listener.NetworkReceiveEvent += (_, reader, _, _) => receive(reader);
@@ -248,20 +249,30 @@ public sealed partial class RoomClient : IDisposable
             case DisconnectReason.Timeout: return (DisconnectCause.ServerTimeout, "the server stopped answering");
             case DisconnectReason.ConnectionFailed: return (DisconnectCause.CannotConnect, "no server answered");
             case DisconnectReason.RemoteConnectionClose:
-            case DisconnectReason.DisconnectPeerCalled: return (DisconnectCause.ServerClosed, "the server closed the connection");
+            case DisconnectReason.DisconnectPeerCalled:
+                return refusal(info.AdditionalData) ?? (DisconnectCause.ServerClosed, "the server closed the connection");
             case DisconnectReason.ConnectionRejected:
-            {
-                var data = info.AdditionalData;
-                if (data != null && data.AvailableBytes >= 1)
-                {
-                    var why = (Refusal)data.GetByte();
-                    string message = data.AvailableBytes > 0 ? data.GetString(256) : "refused";
-                    return (why == Refusal.WrongVersion ? DisconnectCause.WrongVersion : DisconnectCause.WrongGame, message);
-                }
-                return (DisconnectCause.WrongGame, "the server refused this game");
-            }
+                return refusal(info.AdditionalData) ?? (DisconnectCause.WrongGame, "the server refused this game");
             default: return (DisconnectCause.NetworkError, info.Reason.ToString());
         }
+    }
+
+    /// <summary>The reason a server gave for turning this client away, when it gave one.</summary>
+    private static (DisconnectCause, string)? refusal(NetPacketReader data)
+    {
+        if (data == null || data.AvailableBytes < 1) return null;
+        var why = (Refusal)data.GetByte();
+        string message = Sanitize.Plain(data.AvailableBytes > 0 && data.TryGetString(out string s) ? s : "", 200);
+        DisconnectCause? cause = why switch
+        {
+            Refusal.WrongVersion => DisconnectCause.WrongVersion,
+            Refusal.WrongGame => DisconnectCause.WrongGame,
+            Refusal.ServerFull => DisconnectCause.ServerFull,
+            Refusal.TooManyMessages or Refusal.SlowReceiver or Refusal.Idle => DisconnectCause.SentAway,
+            _ => null,
+        };
+        if (cause == null) return null;
+        return (cause.Value, message.Length > 0 ? message : "refused");
     }
 
     private void finish(DisconnectCause cause, string message)

@@ -3,15 +3,20 @@ using System.Diagnostics;
 namespace Hullbreaker.Net;
 
 /// <summary>
-/// Lines about dropped messages, at most one a second per reason with a count of the rest, so a
-/// peer that floods the server with bad messages cannot flood its log too.
+/// Lines about dropped messages or refused clients, at most one a second per reason with a count
+/// of the rest, so a peer that floods the server with bad messages cannot flood its log too.
 /// </summary>
 internal sealed class DropLog
 {
     private readonly Action<string> _sink;
+    private readonly string _what;
     private readonly Dictionary<string, (long lastTicks, int quiet)> _reasons = new();
 
-    public DropLog(Action<string> sink) => _sink = sink;
+    public DropLog(Action<string> sink, string what)
+    {
+        _sink = sink;
+        _what = what;
+    }
 
     public int Total { get; private set; }
 
@@ -27,6 +32,7 @@ internal sealed class DropLog
         }
         _reasons[reason] = (now, 0);
         string more = seen.quiet > 0 ? $" (and {seen.quiet} more since the last line)" : "";
-        _sink?.Invoke($"dropped from player {playerId}: {reason}{more}");
+        string from = playerId == 0 ? "" : $" from player {playerId}";
+        _sink?.Invoke($"{_what}{from}: {reason}{more}");
     }
 }

@@ -9,15 +9,30 @@ public sealed partial class RoomServer
 {
     private void receive(NetPeer peer, NetPacketReader packet)
     {
-        if (!_players.TryGetValue(peer.Id, out var player)) return;
+        if (!_players.TryGetValue(peer.Id, out var player) || player.leaving) return;
         var r = new WireReader(packet.RawData, packet.UserDataOffset, packet.UserDataSize);
         var type = (MessageType)r.Byte();
-        if (type is MessageType.SetProperties or MessageType.SetNickname or MessageType.Instantiate or MessageType.DestroyView or MessageType.Call
-            && !player.mayRelay())
+        var verdict = player.budget.Take(type, _options.Clock());
+        if (verdict != MessageBudget.Verdict.Pass)
         {
-            _drops.Drop("more messages than the room is passed a second", player.id);
+            _drops.Drop("more " + type + " messages than a client may send", player.id);
+            if (verdict == MessageBudget.Verdict.SendAway) sendAway(player, Refusal.TooManyMessages);
             return;
         }
+        try
+        {
+            handle(player, type, ref r, packet);
+        }
+        catch (Exception e)
+        {
+            // A fault of the server's own; the message is lost, the service goes on, and the failure is seen.
+            (_options.LogError ?? _options.Log)?.Invoke($"error: the room server failed on a {type} message: {e}");
+        }
+        finishSendingAway();
+    }
+
+    private void handle(ServerPlayer player, MessageType type, ref WireReader r, NetPacketReader packet)
+    {
         switch (type)
         {
             case MessageType.JoinOrCreate:
@@ -62,16 +77,23 @@ public sealed partial class RoomServer
                 takeRecords(player, ref r);
                 break;
             default:
-                _drops.Drop("an unknown message", player.id);
+                drop("an unknown message", player);
                 break;
         }
+    }
+
+    /// <summary>Counts a refused message against the client; one that keeps sending them is sent away.</summary>
+    private void drop(string what, ServerPlayer player)
+    {
+        _drops.Drop(what, player.id);
+        if (player.budget.Strike(_options.Clock()) == MessageBudget.Verdict.SendAway) sendAway(player, Refusal.TooManyMessages);
     }
 
     /// <summary>Whether the message was read whole and nothing is left over; a bad one is counted.</summary>
     private bool done(ref WireReader r, ServerPlayer player, string what)
     {
         if (!r.Failed && r.AtEnd) return true;
-        _drops.Drop(what, player.id);
+        drop(what, player);
         return false;
     }
 
@@ -79,17 +101,17 @@ public sealed partial class RoomServer
     {
         if (player.room == null)
         {
-            _drops.Drop(what + " from outside a room", player.id);
+            drop(what + " from outside a room", player);
             return null;
         }
         if (!player.room.views.TryGetValue(viewId, out var view))
         {
-            _drops.Drop(what + " about an unknown object", player.id);
+            drop(what + " about an unknown object", player);
             return null;
         }
         if (view.owner != player.id)
         {
-            _drops.Drop(what + " about another player's object", player.id);
+            drop(what + " about another player's object", player);
             return null;
         }
         return view;
@@ -99,13 +121,23 @@ public sealed partial class RoomServer
     {
         int request = r.Int();
         string template = Codec.Name(ref r);
-        var position = Codec.FiniteVector(ref r);
-        var rotation = Codec.FiniteRotation(ref r);
+        var position = r.Vector3();
+        var rotation = r.Quaternion();
         if (!done(ref r, player, "a malformed creation")) return;
         var room = player.room;
         if (room == null)
         {
-            _drops.Drop("a creation from outside a room", player.id);
+            drop("a creation from outside a room", player);
+            return;
+        }
+        string wrong = !_templates.Contains(template) ? "a creation of a template that is not networked"
+            : !inWorld(position) ? "a creation outside the world"
+            : !isUnit(rotation) ? "a creation with a rotation that is not one"
+            : null;
+        if (wrong != null)
+        {
+            drop(wrong, player);
+            send(player, _out.Reset().Byte((byte)MessageType.CreateFailed).Int(request).UShort(ErrorCodes.InvalidObject));
             return;
         }
         int owned = 0;
@@ -122,6 +154,15 @@ public sealed partial class RoomServer
         writeView(w, view);
         broadcast(room, w, except: null);
     }
+
+    private bool inWorld(System.Numerics.Vector3 p)
+    {
+        var e = _options.WorldHalfExtents;
+        // The comparisons are false for NaN, so a position that is not a number is outside too.
+        return MathF.Abs(p.X) <= e.X && MathF.Abs(p.Y) <= e.Y && MathF.Abs(p.Z) <= e.Z;
+    }
+
+    private static bool isUnit(System.Numerics.Quaternion q) => MathF.Abs(q.LengthSquared() - 1f) < 1e-3f;
 
     private void destroyView(ServerPlayer player, int viewId)
     {
@@ -149,7 +190,7 @@ public sealed partial class RoomServer
         int count = r.Byte();
         if (count > Limits.MaxViewsPerPlayer)
         {
-            _drops.Drop("too many state records", player.id);
+            drop("too many state records", player);
             return;
         }
         for (int i = 0; i < count; i++)
@@ -158,12 +199,12 @@ public sealed partial class RoomServer
             var record = r.Block();
             if (r.Failed || record.Failed)
             {
-                _drops.Drop("a malformed state record", player.id);
+                drop("a malformed state record", player);
                 return;
             }
             if (record.Remaining > Limits.MaxStreamRecordBytes)
             {
-                _drops.Drop("an oversized state record", player.id);
+                drop("an oversized state record", player);
                 continue;
             }
             var view = ownView(player, viewId, "a state record");
@@ -171,7 +212,7 @@ public sealed partial class RoomServer
             view.recordLength = record.CopyTo(view.record);
             view.recordFresh = true;
         }
-        if (!r.AtEnd) _drops.Drop("bytes after the state records", player.id);
+        if (!r.AtEnd) drop("bytes after the state records", player);
     }
 
     // Unreliable packets cannot be split, so a tick goes out in packets that fit one datagram.
@@ -212,14 +253,27 @@ public sealed partial class RoomServer
     private void flushTick(ServerPlayer player, int count)
     {
         _out.Data[1] = (byte)count;
-        player.peer.Send(_out.Data, 0, _out.Length, DeliveryMethod.Sequenced);
+        if (!player.leaving) player.peer.Send(_out.Data, 0, _out.Length, DeliveryMethod.Sequenced);
     }
 
-    private static void send(ServerPlayer player, WireWriter w) => player.peer.Send(w.Data, 0, w.Length, DeliveryMethod.ReliableOrdered);
+    /// <summary>
+    /// Sends reliably, unless the receiver is not taking what it is sent: its queue is bounded, so
+    /// a slow or stalled receiver is sent away before the server's memory grows on its account.
+    /// </summary>
+    private void send(ServerPlayer player, WireWriter w)
+    {
+        if (player.leaving) return;
+        if (player.peer.GetPacketsCountInReliableQueue(0, true) >= _options.MaxQueuedMessages)
+        {
+            sendAway(player, Refusal.SlowReceiver);
+            return;
+        }
+        player.peer.Send(w.Data, 0, w.Length, DeliveryMethod.ReliableOrdered);
+    }
 
-    private static void broadcast(Room room, WireWriter w, ServerPlayer except)
+    private void broadcast(Room room, WireWriter w, ServerPlayer except)
     {
         foreach (var p in room.players)
-            if (p != except) p.peer.Send(w.Data, 0, w.Length, DeliveryMethod.ReliableOrdered);
+            if (p != except) send(p, w);
     }
 }

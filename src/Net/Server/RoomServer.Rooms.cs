@@ -34,6 +34,11 @@ public sealed partial class RoomServer
                 joinFailed(player, ErrorCodes.TooManyRooms, "the server holds as many rooms as it can");
                 return null;
             }
+            if (roomsMadeBy(player) >= _options.MaxRoomsPerPlayer)
+            {
+                joinFailed(player, ErrorCodes.TooManyRooms, "this player has made as many rooms as one may");
+                return null;
+            }
             room = new Room("room-" + _nextRoomNumber++, kind, Math.Clamp(capacity, 1, Limits.MaxRoomPlayers), player.id);
             _rooms[room.name] = room;
         }
@@ -47,6 +52,14 @@ public sealed partial class RoomServer
         foreach (var room in _rooms.Values)
             if (room.kind == kind && room.takesPlayers) return room;
         return null;
+    }
+
+    private int roomsMadeBy(ServerPlayer player)
+    {
+        int n = 0;
+        foreach (var room in _rooms.Values)
+            if (room.creator == player.id) n++;
+        return n;
     }
 
     private void joinFailed(ServerPlayer player, ushort code, string message) =>
@@ -79,6 +92,7 @@ public sealed partial class RoomServer
         if (room == null) return;
         room.players.Remove(player);
         player.room = null;
+        player.outOfRoomSince = _options.Clock();
         if (room.removeLeaversObjects)
         {
             var gone = new List<int>();
@@ -100,29 +114,36 @@ public sealed partial class RoomServer
         if (room == null || !room.isOpen) return;
         if (room.creator != player.id)
         {
-            _drops.Drop("a close of a room this player did not make", player.id);
+            drop("a close of a room this player did not make", player);
             return;
         }
         room.isOpen = false;
         broadcast(room, _out.Reset().Byte((byte)MessageType.RoomClosed), except: null);
     }
 
+    /// <summary>Takes the player's new values and passes on only those that changed: a flag set again costs the room nothing.</summary>
     private void setProperties(ServerPlayer player, Dictionary<string, NetValue> props)
     {
-        foreach (var (key, value) in props)
+        Dictionary<string, NetValue> changed = null;
+        foreach (var (key, given) in props)
         {
             if (player.properties.Count >= Limits.MaxProperties && !player.properties.ContainsKey(key)) break;
-            player.properties[key] = value.Kind == NetValue.Type.Text ? NetValue.Of(Sanitize.Plain(value.Text, Limits.MaxNameLength)) : value;
+            var value = given.Kind == NetValue.Type.Text ? NetValue.Of(Sanitize.Plain(given.Text, Limits.MaxNameLength)) : given;
+            if (player.properties.TryGetValue(key, out var old) && old.SameAs(value)) continue;
+            player.properties[key] = value;
+            (changed ??= new Dictionary<string, NetValue>())[key] = value;
         }
-        if (player.room == null) return;
+        if (player.room == null || changed == null) return;
         var w = _out.Reset().Byte((byte)MessageType.PropertiesChanged).Int(player.id);
-        Codec.WriteProperties(w, player.properties);
+        Codec.WriteProperties(w, changed);
         broadcast(player.room, w, except: null);
     }
 
     private void setNickname(ServerPlayer player, string nickname)
     {
-        player.nickname = Sanitize.Nickname(nickname);
+        string clean = Sanitize.Nickname(nickname);
+        if (clean == player.nickname) return;
+        player.nickname = clean;
         if (player.room == null) return;
         broadcast(player.room, _out.Reset().Byte((byte)MessageType.NicknameChanged).Int(player.id).Text(player.nickname), except: null);
     }

@@ -23,6 +23,11 @@ public sealed partial class RoomServer : IDisposable
     private readonly Dictionary<string, Room> _rooms = new();
     private readonly WireWriter _out = new();
     private readonly DropLog _drops;
+    private readonly DropLog _refusals;
+    private readonly List<(ServerPlayer player, Refusal why)> _sendAway = new();
+    private readonly Dictionary<System.Net.IPAddress, int> _perAddress = new();
+    private readonly HashSet<string> _templates;
+    private double _nextIdleSweep;
     private readonly long _tickTicks;
     private long _nextTick;
     private int _nextPlayerId = 1;
@@ -32,7 +37,10 @@ public sealed partial class RoomServer : IDisposable
     public RoomServer(ServerOptions options)
     {
         _options = options;
-        _drops = new DropLog(options.Log);
+        _drops = new DropLog(options.Log, "dropped");
+        _refusals = new DropLog(options.Log, "refused at the door");
+        _templates = options.NetworkedTemplates == null ? new HashSet<string>() : new HashSet<string>(options.NetworkedTemplates, StringComparer.Ordinal);
+        TransportLog.Route(options.LogDebug);
         _tickTicks = Stopwatch.Frequency / Math.Clamp(options.TickRate, 1, 60);
         _manager = new NetManager(_listener)
         {
@@ -55,6 +63,10 @@ public sealed partial class RoomServer : IDisposable
     public int RoomCount => _rooms.Count;
     /// <summary>How many messages it refused since it started.</summary>
     public int DroppedMessages => _drops.Total;
+    /// <summary>How many connections it turned away at the door since it started.</summary>
+    public int RefusedConnections => _refusals.Total;
+    /// <summary>How many clients it sent away since it started (too many messages, too slow, idle).</summary>
+    public int SentAway { get; private set; }
     public long BytesSent => _manager.Statistics.BytesSent;
     public long BytesReceived => _manager.Statistics.BytesReceived;
 
@@ -68,6 +80,7 @@ public sealed partial class RoomServer : IDisposable
         }
         _nextTick = Stopwatch.GetTimestamp() + _tickTicks;
         _options.Log?.Invoke($"room server \"{_options.Name}\" listening on port {Port}");
+        if (_templates.Count == 0) _options.Log?.Invoke("no networked templates are set: every creation will be refused");
         return true;
     }
 
@@ -82,6 +95,8 @@ public sealed partial class RoomServer : IDisposable
             _nextTick = Math.Max(_nextTick + _tickTicks, now);
             foreach (var room in _rooms.Values) sendTick(room);
         }
+        sweepIdle();
+        finishSendingAway();
         // What this poll queued goes out now, not at the transport's next timed send.
         _manager.TriggerUpdate();
     }
@@ -92,6 +107,8 @@ public sealed partial class RoomServer : IDisposable
         _manager.Stop(sendDisconnectMessages: true);
         _players.Clear();
         _rooms.Clear();
+        _perAddress.Clear();
+        _sendAway.Clear();
     }
 
     public void Dispose() => Stop();
@@ -100,6 +117,17 @@ public sealed partial class RoomServer : IDisposable
 
     private void admit(ConnectionRequest request)
     {
+        var address = request.RemoteEndPoint.Address;
+        if (_players.Count >= _options.MaxConnections)
+        {
+            refuse(request, Refusal.ServerFull, "the server is full", "the server holds as many connections as it may");
+            return;
+        }
+        if (_perAddress.GetValueOrDefault(address) >= _options.MaxConnectionsPerAddress)
+        {
+            refuse(request, Refusal.ServerFull, "the server is full", "as many connections from one address as it may hold");
+            return;
+        }
         var data = request.Data;
         var r = new WireReader(data.RawData, data.Position, data.AvailableBytes);
         string app = r.Text();
@@ -107,23 +135,26 @@ public sealed partial class RoomServer : IDisposable
         string nickname = r.Text();
         if (r.Failed || app != _options.AppId)
         {
-            refuse(request, Refusal.WrongGame, "this is not a server of this game");
+            refuse(request, Refusal.WrongGame, "this is not a server of this game", "a client of another game");
             return;
         }
         if (version != _options.Version)
         {
-            refuse(request, Refusal.WrongVersion, $"the server runs version {_options.Version}, this game is version {version}");
+            // The client's own text goes into the log only cleaned and short: it could carry a forged line.
+            refuse(request, Refusal.WrongVersion, $"the server runs version {_options.Version}, this game is version {Sanitize.Plain(version, 32)}", "a client of another version");
             return;
         }
         var peer = request.Accept();
-        var player = new ServerPlayer(_nextPlayerId++, peer, Sanitize.Nickname(nickname));
+        var player = new ServerPlayer(_nextPlayerId++, peer, Sanitize.Nickname(nickname), _options.Clock());
         _players[peer.Id] = player;
+        _perAddress[address] = _perAddress.GetValueOrDefault(address) + 1;
         send(player, _out.Reset().Byte((byte)MessageType.Welcome).Int(player.id));
     }
 
-    private void refuse(ConnectionRequest request, Refusal why, string message)
+    /// <summary>Turns a client away with a reason it can show; the log gets a count per kind of refusal, not a line each.</summary>
+    private void refuse(ConnectionRequest request, Refusal why, string message, string kind)
     {
-        _options.Log?.Invoke($"refused a client from {request.RemoteEndPoint}: {message}");
+        _refusals.Drop(kind, 0);
         var w = new NetDataWriter();
         w.Put((byte)why);
         w.Put(message);
@@ -133,6 +164,52 @@ public sealed partial class RoomServer : IDisposable
     private void forget(NetPeer peer)
     {
         if (!_players.Remove(peer.Id, out var player)) return;
+        if (_perAddress.TryGetValue(player.address, out int n))
+        {
+            if (n <= 1) _perAddress.Remove(player.address);
+            else _perAddress[player.address] = n - 1;
+        }
         leaveRoom(player);
+    }
+
+    // ---- sending away ----------------------------------------------------------------------------
+
+    /// <summary>Marks a client to be sent away once the message or tick at hand is done (rooms are not changed mid-loop).</summary>
+    private void sendAway(ServerPlayer player, Refusal why)
+    {
+        if (player.leaving) return;
+        player.leaving = true;
+        _sendAway.Add((player, why));
+    }
+
+    private void finishSendingAway()
+    {
+        for (int i = 0; i < _sendAway.Count; i++)
+        {
+            var (player, why) = _sendAway[i];
+            SentAway++;
+            _drops.Drop("sent away: " + why, player.id);
+            leaveRoom(player);
+            var w = new NetDataWriter();
+            w.Put((byte)why);
+            w.Put(why switch
+            {
+                Refusal.TooManyMessages => "the server sent this game away: it sent too many messages",
+                Refusal.SlowReceiver => "the server sent this game away: it did not keep up with the game",
+                _ => "the server closed an idle connection",
+            });
+            _manager.DisconnectPeer(player.peer, w);
+        }
+        _sendAway.Clear();
+    }
+
+    /// <summary>Closes connections that sit outside any room: a door held open costs a seat of the connection limit.</summary>
+    private void sweepIdle()
+    {
+        double now = _options.Clock();
+        if (now < _nextIdleSweep) return;
+        _nextIdleSweep = now + 0.5;
+        foreach (var p in _players.Values)
+            if (p.room == null && now - p.outOfRoomSince > _options.IdleSeconds) sendAway(p, Refusal.Idle);
     }
 }

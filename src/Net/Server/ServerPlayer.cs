@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using System.Net;
 using LiteNetLib;
 
 namespace Hullbreaker.Net;
@@ -6,33 +6,25 @@ namespace Hullbreaker.Net;
 /// <summary>A connected client as the server sees it.</summary>
 internal sealed class ServerPlayer
 {
-    public ServerPlayer(int id, NetPeer peer, string nickname)
+    public ServerPlayer(int id, NetPeer peer, string nickname, double now)
     {
         this.id = id;
         this.peer = peer;
         this.nickname = nickname;
+        address = peer.Address;
+        budget = new MessageBudget(now);
+        outOfRoomSince = now;
     }
 
     public readonly int id;
     public readonly NetPeer peer;
+    public readonly IPAddress address;
     public string nickname;
     public readonly Dictionary<string, NetValue> properties = new();
     public Room room;
-
-    // Messages that the server passes on to the whole room are rationed, so one player cannot
-    // bury the others' traffic under a flood of legitimate-looking ones.
-    private const float RelaysPerSecond = 60f;
-    private const float RelayBurst = 120f;
-    private float _relayTokens = RelayBurst;
-    private long _relayStamp = Stopwatch.GetTimestamp();
-
-    public bool mayRelay()
-    {
-        long now = Stopwatch.GetTimestamp();
-        _relayTokens = Math.Min(RelayBurst, _relayTokens + (float)((now - _relayStamp) / (double)Stopwatch.Frequency) * RelaysPerSecond);
-        _relayStamp = now;
-        if (_relayTokens < 1f) return false;
-        _relayTokens -= 1f;
-        return true;
-    }
+    public readonly MessageBudget budget;
+    /// <summary>When it last left a room (or came through the door): a connection out of rooms too long is closed.</summary>
+    public double outOfRoomSince;
+    /// <summary>Being sent away: nothing more is sent to it or taken from it.</summary>
+    public bool leaving;
 }

@@ -42,6 +42,13 @@ public readonly struct NetValue
     public Vector3 Vector3 => new(_floats.X, _floats.Y, _floats.Z);
     public Quaternion Quaternion => new(_floats.X, _floats.Y, _floats.Z, _floats.W);
 
+    /// <summary>The same type and the same bits (so NaN is the same as NaN; a changed value is never missed).</summary>
+    public bool SameAs(NetValue other) => Kind == other.Kind && _int == other._int && Text == other.Text
+        && BitConverter.SingleToInt32Bits(_floats.X) == BitConverter.SingleToInt32Bits(other._floats.X)
+        && BitConverter.SingleToInt32Bits(_floats.Y) == BitConverter.SingleToInt32Bits(other._floats.Y)
+        && BitConverter.SingleToInt32Bits(_floats.Z) == BitConverter.SingleToInt32Bits(other._floats.Z)
+        && BitConverter.SingleToInt32Bits(_floats.W) == BitConverter.SingleToInt32Bits(other._floats.W);
+
     /// <summary>Whether every number in it is finite (no NaN, no infinity).</summary>
     public bool IsFinite => float.IsFinite(_floats.X) && float.IsFinite(_floats.Y) && float.IsFinite(_floats.Z) && float.IsFinite(_floats.W);
 

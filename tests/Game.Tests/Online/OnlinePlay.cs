@@ -23,7 +23,7 @@ public sealed class OnlinePlay : IDisposable
     public OnlinePlay()
     {
         var settings = OnlineSettings.current;
-        server = new RoomServer(new ServerOptions { AppId = settings.appId, Version = settings.version, Port = 0, Discoverable = true });
+        server = new RoomServer(settings.serverOptions(0));
         server.Start();
         OnlineSettings.serverForThisRun = "127.0.0.1:" + server.Port;
     }
