@@ -140,7 +140,7 @@ public sealed partial class GameMenuController : MenuController<GameMenuControll
         if (GameManager.instance.currentVehicleScript is not WaterVehicleScript vessel || !WaterObjects.exists(vessel)) return;
         speedText?.set(knots(vessel.speed));
         depthText?.set(vessel.position.Y);
-        healthProgressBar?.setProgressStatus(vessel.health);
+        healthProgressBar?.setProgressStatus(vessel.healthShare * 100f);
         oxygenProgressBar?.setProgressStatus(vessel.oxygenCurrentValue);
     }
 

@@ -4,15 +4,19 @@ using Hullbreaker.Engine;
 namespace Hullbreaker.InGameUI;
 
 /// <summary>
-/// The red flash over the whole screen when the player's vessel is hit: each hit raises the
-/// flash by its damage (past full strength for a heavy hit, which then fades for longer), and it
-/// fades out over the next second or two of play.
+/// The red glow at the screen's edges when the player's vessel is hit: the picture is clear in
+/// the middle and darkens towards the edges, and each hit raises its strength by its damage (past
+/// full strength for a heavy hit, which then fades for longer). It fades out over the next second
+/// or two of play, and however hard the hits it never floods the screen: what is drawn stops at
+/// <see cref="MostAlpha"/>.
 /// </summary>
 public sealed class PlayerDamageFlashScript : Component
 {
     // Below this the flash is no longer seen and is not drawn.
     public const float VisibleAlpha = 0.01f;
     public const float FadeRate = 0.4f;
+    /// <summary>The strongest the glow is drawn: the sea and the targets still show through the edge.</summary>
+    public const float MostAlpha = 0.6f;
 
     public Texture DamageFlashTexture;
     public bool ShowHUD = true;
@@ -52,6 +56,7 @@ public sealed class PlayerDamageFlashScript : Component
         if (!ShowHUD || !(Time.TimeScale != 0f) || DamageFlashTexture == null || !(m_DamageFlashColor.A > VisibleAlpha)) return;
         float t = Mathx.Clamp01(Time.DeltaTime * FadeRate);
         m_DamageFlashColor = Color.Lerp(m_DamageFlashColor, m_DamageFlashInvisibleColor, t);
-        Draw2D.Texture(DamageFlashTexture, 0f, 0f, Screen.Width, Screen.Height, m_DamageFlashColor);
+        var drawn = m_DamageFlashColor.WithAlpha(MathF.Min(m_DamageFlashColor.A, MostAlpha));
+        Draw2D.Texture(DamageFlashTexture, 0f, 0f, Screen.Width, Screen.Height, drawn);
     }
 }

@@ -114,7 +114,7 @@ public sealed class PlayerInfoScript : Component, IVesselLabel
         {
             faceCamera();
             float health = _vehicle ? _vehicle.health : 0f;
-            float value = Mathx.Clamp01(health / 100f);
+            float value = _vehicle ? _vehicle.healthShare : 0f;
             if (healthSlider != null) healthSlider.Value = value;
             if (health <= 0f)
             {

@@ -21,6 +21,19 @@ public abstract class AbstractWaterObjectScript : Component, IWaterObject
     /// <summary>At or below 0 the object counts as destroyed; what follows is the subclass's.</summary>
     public float health { get; set; } = 100f;
 
+    /// <summary>The hit points the object was built with (a class has 95 to 160): gauges read health as a share of it.</summary>
+    public float maxHealth { get; private set; } = 100f;
+
+    /// <summary>Health as a share of the object's own full health, 0 to 1.</summary>
+    public float healthShare => maxHealth > 0f ? Mathx.Clamp01(health / maxHealth) : 0f;
+
+    /// <summary>Builds the object whole with this many hit points.</summary>
+    public void setFullHealth(float hitPoints)
+    {
+        health = hitPoints;
+        maxHealth = hitPoints;
+    }
+
     /// <summary>Set once the death handling has run, so that it runs only once.</summary>
     public bool dead;
 

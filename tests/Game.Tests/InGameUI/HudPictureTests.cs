@@ -27,7 +27,7 @@ public sealed class HudPictureTests : IDisposable
     private static readonly string[] Controls =
     {
         GameMenuController.PauseButton, "BattleInfo", "Gauges", GameUIController.ZoomButton,
-        GameUIController.ReleaseTorpedo, GameUIController.ReleaseSelfGuidedTorpedo, "ThrottleBack",
+        GameUIController.ReleaseTorpedo, GameUIController.ReleaseSelfGuidedTorpedo, GameUIController.ReleaseRocket, "ThrottleBack",
     };
 
     /// <summary>The rectangle an interface picture covers on the screen, in pixels from the top-left.</summary>
@@ -117,10 +117,56 @@ public sealed class HudPictureTests : IDisposable
                 bool overlap = a.x0 < b.x1 && b.x0 < a.x1 && a.y0 < b.y1 && b.y0 < a.y1;
                 Assert.False(overlap, $"{rects[i].name} and {rects[j].name} should not overlap on a {width}×{height} screen");
             }
+        // The throttle's lowest mark reads whole beside the missile button.
+        var astern = Screen.ToTopLeft(InterfaceSpace.WorldToScreen(PlayRun.find("ThrottleAsternText").Transform.Position));
+        var missile = onScreen(GameUIController.ReleaseRocket);
+        float halfLine = 0.5f * Hullbreaker.Content.InterfaceText.small * Screen.Height;
+        Assert.True(missile.y1 < astern.Y - halfLine, $"the missile button (down to {missile.y1:0}) should end above the ASTERN mark (from {astern.Y - halfLine:0}) on a {width}×{height} screen");
         // The small map keeps its corner, clear of the gauges under it.
         var gauges = onScreen("Gauges");
         float mapBottom = Hullbreaker.Maps.MinimapView.Margin + Screen.Height * Hullbreaker.Maps.MinimapView.SizeShare;
         Assert.True(gauges.y0 > mapBottom, $"the gauges should sit below the small map ({gauges.y0} vs {mapBottom})");
+    }
+
+    [WindowFact]
+    public void A_hard_hit_shows_on_the_hull_gauge_and_as_a_red_glow_at_the_edges_with_the_middle_clear()
+    {
+        using var window = new WindowRunner(1280, 720, "Hullbreaker HUD test", resizable: false, touches: _game.script());
+        _game.run.load(HudArena.Battle);
+        stepTo(window, 1.2f);
+        var before = new Picture(save(window, "hull-whole"));
+        var boat = HudArena.player;
+        // Far past what the glow shows at its strongest.
+        boat.explosionDamage(0.9f * boat.maxHealth, boat.position, 0f, GameLayers.Enemy);
+        stepTo(window, 2f);
+        var hit = new Picture(save(window, "hull-damaged"));
+
+        int w = Screen.Width, h = Screen.Height;
+        int cornersBefore = before.Count(0, 7 * h / 8, w / 16, h, Picture.IsRed) + before.Count(15 * w / 16, 7 * h / 8, w, h, Picture.IsRed);
+        int cornersAfter = hit.Count(0, 7 * h / 8, w / 16, h, Picture.IsRed) + hit.Count(15 * w / 16, 7 * h / 8, w, h, Picture.IsRed);
+        Assert.True(cornersAfter > cornersBefore + 1000, $"the lower corners should glow red after the hit: {cornersBefore} red pixels before, {cornersAfter} after");
+        float reddened = redness(hit, w / 8, h / 8, 7 * w / 8, 7 * h / 8) - redness(before, w / 8, h / 8, 7 * w / 8, 7 * h / 8);
+        Assert.True(reddened < 15f, $"all but the rim of the screen should stay clear of the glow, reddened by {reddened:0.0}");
+
+        var gauge = onScreen("HealthBar");
+        var frame = onScreen("HealthBarBack");
+        Assert.True(gauge.x0 >= frame.x0 - 1f && gauge.x1 <= frame.x1 + 1f, $"the hull gauge's fill {gauge} should stay inside its frame {frame}");
+        Assert.InRange((gauge.x1 - gauge.x0) / (frame.x1 - frame.x0), 0.05f, 0.15f);
+    }
+
+    /// <summary>How much redder than blue a part of a picture is, on average (0 to 255).</summary>
+    private static float redness(Picture picture, int x0, int y0, int x1, int y1)
+    {
+        double sum = 0;
+        int n = 0;
+        for (int y = y0; y < y1; y += 4)
+            for (int x = x0; x < x1; x += 4)
+            {
+                var c = picture.At(x, y);
+                sum += c.R - c.B;
+                n++;
+            }
+        return (float)(sum / n);
     }
 
     private static void sink(Hullbreaker.Vessels.WaterVehicleScript vessel) =>

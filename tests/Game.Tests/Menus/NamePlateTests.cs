@@ -70,19 +70,23 @@ public sealed class NamePlateTests : IDisposable
     }
 
     [Fact]
-    public void The_bar_turns_red_at_30_percent_stays_red_and_the_plate_goes_when_the_health_is_gone()
+    public void The_bar_reads_the_share_of_the_vessels_own_health_turns_red_at_30_percent_stays_red_and_the_plate_goes_when_the_health_is_gone()
     {
         var p = plate();
         p.initForBattle(_vessel, "Enemy");
-        _vessel.health = 31f;
+        float full = _vessel.maxHealth;
+        Assert.Equal(130f, full);
         _run.seconds(0.6f);
-        Assert.False(p.isLowHealth, "31 health should show the normal bar");
+        Assert.Equal(1f, p.healthSlider.Value, 3);
+        _vessel.health = 0.31f * full;
+        _run.seconds(0.6f);
+        Assert.False(p.isLowHealth, "31 % of the ship's health should show the normal bar");
         Assert.Equal(0.31f, p.healthSlider.Value, 3);
-        _vessel.health = 30f;
+        _vessel.health = 0.3f * full;
         _run.seconds(0.6f);
-        Assert.True(p.isLowHealth, "30 health should turn the bar red");
+        Assert.True(p.isLowHealth, "30 % of the ship's health should turn the bar red");
         Assert.Equal(new Color(1f, 0f, 0f, 1f), p.healthSlider.FillColor);
-        _vessel.health = 60f;
+        _vessel.health = 0.6f * full;
         _run.seconds(0.6f);
         Assert.True(p.isLowHealth, "once red, the bar should stay red");
         Assert.Equal(new Color(1f, 0f, 0f, 1f), p.healthSlider.FillColor);

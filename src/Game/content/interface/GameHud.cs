@@ -38,9 +38,10 @@ internal static class GameHud
         InterfaceKit.button(left.Transform, Maps.TacticalMap.MapButton, new Vector3(0.075f, -0.01f, Depth), new Vector2(0.126f, 0.055f), "MAP");
         topRight(right.Transform);
         periscopeButtons(right.Transform, hud);
-        hud.torpedo = weapon(right.Transform, GameUIController.ReleaseTorpedo, "TorpedoWeapon", 0.06f, HudArt.torpedo);
-        hud.selfGuidedTorpedo = weapon(right.Transform, GameUIController.ReleaseSelfGuidedTorpedo, "SelfGuidedTorpedoWeapon", -0.08f, HudArt.smartTorpedo);
-        hud.selfGuidedBallisticMissle = weapon(right.Transform, GameUIController.ReleaseRocket, "RocketWeapon", -0.22f, HudArt.missile);
+        hud.torpedo = weapon(right.Transform, GameUIController.ReleaseTorpedo, "TorpedoWeapon", 0.09f, HudArt.torpedo);
+        hud.selfGuidedTorpedo = weapon(right.Transform, GameUIController.ReleaseSelfGuidedTorpedo, "SelfGuidedTorpedoWeapon", -0.05f, HudArt.smartTorpedo);
+        // The lowest button ends above the throttle's ASTERN mark, which sits just right of it.
+        hud.selfGuidedBallisticMissle = weapon(right.Transform, GameUIController.ReleaseRocket, "RocketWeapon", -0.19f, HudArt.missile);
         return game;
     }
 
@@ -65,8 +66,11 @@ internal static class GameHud
         InterfaceKit.label(plate, name + "Caption", new Vector3(left, y, -0.01f), caption, InterfaceText.small, InterfacePalette.quietText, TextAnchor.MiddleLeft, bold: true);
         var back = InterfaceKit.child(plate, name + "Back", new Vector3(barLeft + barWidth * 0.5f, y, -0.01f));
         InterfaceKit.image(back, null, new Color(0f, 0f, 0f, 0.45f), 0f).Size = new Vector2(barWidth, barHeight);
+        // The fill is a unit wide and scaled to the bar: the bar script shortens it by its scale and
+        // slides it by the same measure, so it stays inside its frame, anchored on the left.
         var fill = InterfaceKit.child(plate, name, new Vector3(barLeft + barWidth * 0.5f, y, -0.02f));
-        InterfaceKit.image(fill, null, colour, 0f).Size = new Vector2(barWidth, barHeight);
+        InterfaceKit.image(fill, null, colour, 0f).Size = new Vector2(1f, barHeight);
+        fill.Transform.LocalScale = new Vector3(barWidth, 1f, 1f);
         var progress = fill.AddComponent<ProgressBarScript>();
         progress.progressType = ProgressType.LineX;
         // A fresh vessel starts whole: the bar starts full and glides from there.
@@ -124,15 +128,15 @@ internal static class GameHud
     /// <summary>The periscope toggle, and the zoom buttons shown with the periscope's view.</summary>
     private static void periscopeButtons(Transform right, GameUIController hud)
     {
-        var toggle = InterfaceKit.button(right, GameUIController.ZoomButton, new Vector3(WeaponColumn, 0.21f, Depth), new Vector2(WeaponSize, 0.1f), "");
+        var toggle = InterfaceKit.button(right, GameUIController.ZoomButton, new Vector3(WeaponColumn, 0.24f, Depth), new Vector2(WeaponSize, 0.1f), "");
         hud.toZoomTexture = HudArt.toZoom;
         hud.toStandartTexture = HudArt.toStandart;
         hud.zoomButton = InterfaceKit.image(InterfaceKit.child(toggle.Transform, "ZoomButtonIcon", new Vector3(0f, 0f, -0.01f)), HudArt.toZoom, InterfacePalette.text, 0.075f);
 
         var zoomButtons = InterfaceKit.child(hud.zoomUI.Transform, "ZoomButtons", Vector3.Zero);
         zoomButtons.AddComponent<GameUIAnchor>().right = true;
-        caption(InterfaceKit.button(zoomButtons.Transform, GameUIController.ZoomIn, new Vector3(WeaponColumn - 0.145f, 0.26f, Depth), new Vector2(0.09f, 0.08f), "+")).FontSize = InterfaceText.heading;
-        caption(InterfaceKit.button(zoomButtons.Transform, GameUIController.ZoomOut, new Vector3(WeaponColumn - 0.145f, 0.16f, Depth), new Vector2(0.09f, 0.08f), "-")).FontSize = InterfaceText.heading;
+        caption(InterfaceKit.button(zoomButtons.Transform, GameUIController.ZoomIn, new Vector3(WeaponColumn - 0.145f, 0.29f, Depth), new Vector2(0.09f, 0.08f), "+")).FontSize = InterfaceText.heading;
+        caption(InterfaceKit.button(zoomButtons.Transform, GameUIController.ZoomOut, new Vector3(WeaponColumn - 0.145f, 0.19f, Depth), new Vector2(0.09f, 0.08f), "-")).FontSize = InterfaceText.heading;
     }
 
     /// <summary>The periscope's round view: black beyond the glass, a cross with range marks; hidden until the periscope is up.</summary>

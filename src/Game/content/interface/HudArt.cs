@@ -150,7 +150,8 @@ public static class HudArt
         c.shade(p =>
         {
             float r = MathF.Sqrt(p.X * p.X + p.Y * p.Y) / 1.2f;
-            float t = Mathx.Clamp01((r - 0.35f) / 0.65f);
+            // Clear over the middle two thirds; only the rim darkens, most in the corners.
+            float t = Mathx.Clamp01((r - 0.55f) / 0.6f);
             return t * t * (3f - 2f * t);
         });
         return c.toTexture("DamageFlash");

@@ -92,7 +92,7 @@ public static class FortTemplates
         renderer.Material = Walls;
 
         var castle = root.AddComponent<CastleScript>();
-        castle.health = health;
+        castle.setFullHealth(health);
         var w = castle.weapons;
         w.enemyFindRadius = findRadius;
         w.smallRocketLoadingInterval = 2f;

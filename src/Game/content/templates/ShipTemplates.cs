@@ -47,7 +47,7 @@ public static class ShipTemplates
         upper.Size = m.upperHalfSize * 2f;
 
         var ship = root.AddComponent<ShipScript>();
-        ship.health = row.health;
+        ship.setFullHealth(row.health);
         ShipTuning.apply(row, m, body, ship.waterObjectParams);
         VesselParts.addBody(root, m, ship);
         VesselParts.addPropulsion(root, m, ship.effects);

@@ -55,7 +55,7 @@ public static class SubmarineTemplates
         var sub = root.AddComponent<SubmarineScript>();
         // A copy created for another device's player keeps this; the creator of any other copy replaces it.
         sub.behaviourType = WaterVehicleScript.BehaviourType.Online;
-        sub.health = row.health;
+        sub.setFullHealth(row.health);
         SubmarineTuning.apply(row, m, body, sub.waterObjectParams);
 
         VesselParts.addBody(root, m, sub);
