@@ -11,7 +11,7 @@ namespace Hullbreaker.Game.Tests.InGameUI;
 /// <summary>
 /// The game screen and the pages in a real window, saved for a person to look at (in the temporary
 /// folder, "hullbreaker-hud" and the run's process number): the game screen in a battle with a
-/// torpedo reloading, the pause page, the win page with its counts and the lose page; and the
+/// torpedo reloading, the pause page, the win page with its counts and the lose page, each its own row; and the
 /// game screen's controls whole and apart at 4:3, 16:9 and 21:9.
 /// </summary>
 public sealed class HudPictureTests : IDisposable
@@ -47,8 +47,14 @@ public sealed class HudPictureTests : IDisposable
         while (Time.UnscaledTime + 1e-6f < time) window.Step(Frame);
     }
 
-    [WindowFact]
-    public void The_game_screen_the_pause_page_and_the_win_page_in_a_battle()
+    // One row a screen, so that a broken pause page does not hide how the win page looks. Every
+    // row plays the same battle from its start: a torpedo at 1 s, the pause at 2 s, the resume at
+    // 3 s and the last enemy sunk; each checks its own screen.
+    [WindowTheory]
+    [InlineData("game screen")]
+    [InlineData("pause page")]
+    [InlineData("win page")]
+    public void Each_screen_of_a_battle_shows_in_the_window(string screen)
     {
         Hullbreaker.Battle.BattleManager.instance.battleReward = 1800;
         _game.press(1f, GameUIController.ReleaseTorpedo).press(2f, GameMenuController.PauseButton).press(3f, GameMenuController.ResumeButton);
@@ -56,20 +62,28 @@ public sealed class HudPictureTests : IDisposable
         _game.run.load(HudArena.Battle);
 
         stepTo(window, 1.4f);
-        var hud = new Picture(save(window, "hud-battle"));
-        Assert.True(HudRun.shown(GameUIController.ReleaseTorpedo + "_Reload"), "the torpedo should be reloading in the picture");
-        var reload = onScreen(GameUIController.ReleaseTorpedo + "_Reload");
-        int brass = hud.Count((int)reload.x0, (int)reload.y0, (int)reload.x1, (int)reload.y1, c => c.R > 180 && c.G > 130 && c.B < 120);
-        Assert.True(brass > 20, $"the brass reload sign should show on the torpedo button, {brass} brass pixels");
+        if (screen == "game screen")
+        {
+            var hud = new Picture(save(window, "hud-battle"));
+            Assert.True(HudRun.shown(GameUIController.ReleaseTorpedo + "_Reload"), "the torpedo should be reloading in the picture");
+            var reload = onScreen(GameUIController.ReleaseTorpedo + "_Reload");
+            int brass = hud.Count((int)reload.x0, (int)reload.y0, (int)reload.x1, (int)reload.y1, c => c.R > 180 && c.G > 130 && c.B < 120);
+            Assert.True(brass > 20, $"the brass reload sign should show on the torpedo button, {brass} brass pixels");
+            return;
+        }
 
         stepTo(window, 2.3f);
-        var pause = new Picture(save(window, "pause"));
-        Assert.Equal("pauseMenu", HudRun.page);
-        var resume = onScreen(GameMenuController.ResumeButton);
-        int lit = pause.Count((int)resume.x0, (int)resume.y0, (int)resume.x1, (int)resume.y1, c => c.R > 180 && c.G > 130);
-        Assert.True(lit > 100, "the brass resume button should stand out on the pause page");
-        var corner = pause.At(Screen.Width - 5, Screen.Height / 2);
-        Assert.True(corner.R + corner.G + corner.B < 200, $"the shade should darken the game behind the pause page, not {corner}");
+        if (screen == "pause page")
+        {
+            var pause = new Picture(save(window, "pause"));
+            Assert.Equal("pauseMenu", HudRun.page);
+            var resume = onScreen(GameMenuController.ResumeButton);
+            int lit = pause.Count((int)resume.x0, (int)resume.y0, (int)resume.x1, (int)resume.y1, c => c.R > 180 && c.G > 130);
+            Assert.True(lit > 100, "the brass resume button should stand out on the pause page");
+            var corner = pause.At(Screen.Width - 5, Screen.Height / 2);
+            Assert.True(corner.R + corner.G + corner.B < 200, $"the shade should darken the game behind the pause page, not {corner}");
+            return;
+        }
 
         stepTo(window, 3.3f);
         sink(HudArena.enemy);
