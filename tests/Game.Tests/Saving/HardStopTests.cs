@@ -37,10 +37,12 @@ public sealed class HardStopTests : IDisposable
     public void A_free_sailing_game_killed_hard_keeps_its_position_and_distance_of_the_last_two_seconds()
     {
         var data = Path.Combine(_root, "run");
+        using var writes = new StoreWrites(data);
         using var game = SailFreely(data);
-        var analytics = Path.Combine(data, JsonLinesAnalyticsService.FileName);
-        WaitFor(() => File.Exists(analytics) && File.ReadAllText(analytics).Contains("game_start_"), TimeSpan.FromSeconds(30), game);
-        Thread.Sleep(TimeSpan.FromSeconds(2.5));
+        // Under way: the store has written a voyage, and then written again after it.
+        WaitFor(writes, () => sailed(data) > 0f, TimeSpan.FromSeconds(30), game);
+        int seen = writes.count;
+        WaitFor(writes, () => writes.count > seen + 1, TimeSpan.FromSeconds(10), game);
 
         var killedAt = KillHard(game);
 
@@ -63,8 +65,9 @@ public sealed class HardStopTests : IDisposable
         for (int round = 0; round < kills; round++)
         {
             var data = Path.Combine(_root, "round" + round);
+            using var writes = new StoreWrites(data);
             using var game = SailFreely(data);
-            WaitForFirstSave(game, data);
+            WaitFor(writes, () => sailed(data) >= 0f, TimeSpan.FromSeconds(30), game);
 
             // Mostly the moment a write begins (its temporary file appears), now and then any moment.
             var temporary = Path.Combine(data, Prefs.FileName + ".tmp");
@@ -72,8 +75,9 @@ public sealed class HardStopTests : IDisposable
             // first milliseconds, sometimes anywhere up to twenty after it began.
             if (random.NextDouble() < 0.75)
             {
-                WaitFor(() => File.Exists(temporary), TimeSpan.FromSeconds(5), game);
-                SpinFor(TimeSpan.FromMilliseconds(random.NextDouble() * (random.NextDouble() < 0.6 ? 2 : 20)));
+                int begun = writes.begun;
+                WaitFor(writes, () => writes.begun > begun, TimeSpan.FromSeconds(5), game);
+                Thread.Sleep(TimeSpan.FromMilliseconds(random.NextDouble() * (random.NextDouble() < 0.6 ? 2 : 20)));
             }
             else
             {
@@ -116,20 +120,67 @@ public sealed class HardStopTests : IDisposable
         return game;
     }
 
-    private static void WaitForFirstSave(Process game, string data)
+    /// <summary>
+    /// The store's writes as the game's data folder shows them: a write begins with its temporary
+    /// file and ends when that file takes the store's name. The folder's change notices wake the
+    /// waiting test, so it neither sleeps a guessed time nor spins.
+    /// </summary>
+    private sealed class StoreWrites : IDisposable
+    {
+        private readonly FileSystemWatcher _watcher;
+        private readonly SemaphoreSlim _signal = new(0);
+        private int _begun, _count;
+
+        public StoreWrites(string data)
+        {
+            Directory.CreateDirectory(data);
+            _watcher = new FileSystemWatcher(data) { IncludeSubdirectories = false };
+            _watcher.Created += (_, e) =>
+            {
+                if (e.Name == Prefs.FileName + ".tmp") Interlocked.Increment(ref _begun);
+                _signal.Release();
+            };
+            _watcher.Renamed += (_, e) =>
+            {
+                if (e.Name == Prefs.FileName) Interlocked.Increment(ref _count);
+                _signal.Release();
+            };
+            _watcher.Changed += (_, _) => _signal.Release();
+            _watcher.EnableRaisingEvents = true;
+        }
+
+        /// <summary>Writes begun so far (their temporary file appeared).</summary>
+        public int begun => Volatile.Read(ref _begun);
+
+        /// <summary>Writes finished so far (the temporary file became the store).</summary>
+        public int count => Volatile.Read(ref _count);
+
+        /// <summary>Waits for the next change in the folder, or a short while when none comes (a notice the system dropped).</summary>
+        public void next() => _signal.Wait(TimeSpan.FromMilliseconds(250));
+
+        public void Dispose()
+        {
+            _watcher.Dispose();
+            _signal.Dispose();
+        }
+    }
+
+    /// <summary>The distance sailed that the store on disk holds; −1 while it holds none (or is being replaced just now).</summary>
+    private float sailed(string data)
     {
         var prefs = Path.Combine(data, Prefs.FileName);
-        WaitFor(() => ReadIfThere(prefs).Contains("player_distance"), TimeSpan.FromSeconds(30), game);
+        try
+        {
+            if (!File.Exists(prefs) || !File.ReadAllText(prefs).Contains("player_distance")) return -1f;
+            return ReadBack(data, out _).GetFloat("player_distance", 0f);
+        }
+        catch (IOException)
+        {
+            return -1f;
+        }
     }
 
-    // A save renames the file away and its successor in, so it may be gone between two looks.
-    private static string ReadIfThere(string path)
-    {
-        try { return File.ReadAllText(path); }
-        catch (FileNotFoundException) { return ""; }
-    }
-
-    private static void WaitFor(Func<bool> condition, TimeSpan limit, Process game)
+    private static void WaitFor(StoreWrites writes, Func<bool> condition, TimeSpan limit, Process game)
     {
         var watch = Stopwatch.StartNew();
         while (!condition())
@@ -140,14 +191,8 @@ public sealed class HardStopTests : IDisposable
                 game.Kill();
                 throw new Xunit.Sdk.XunitException($"the game did not get there within {limit.TotalSeconds} s");
             }
-            Thread.SpinWait(20);
+            writes.next();
         }
-    }
-
-    private static void SpinFor(TimeSpan time)
-    {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < time) Thread.SpinWait(10);
     }
 
     private static DateTime KillHard(Process game)
