@@ -76,6 +76,13 @@ public sealed partial class EngineRuntime
         return _systemsInOrder = list.ToArray();
     }
 
+    /// <summary>
+    /// The program's own state that lives and dies with this engine: set on first use, and gone
+    /// with the engine at a <see cref="Reset"/>, so that one reset starts the program's state afresh
+    /// too. The engine never looks inside it.
+    /// </summary>
+    public object HostState { get; set; }
+
     /// <summary>True once <see cref="Reset"/> has replaced this engine.</summary>
     public bool IsRetired { get; private set; }
 

@@ -1,3 +1,4 @@
+using Hullbreaker.Core;
 using Hullbreaker.Platform;
 
 namespace Hullbreaker.Advertising;
@@ -9,14 +10,10 @@ namespace Hullbreaker.Advertising;
 /// </summary>
 public static class Adverts
 {
-    private static IAdvertService _service;
-
     /// <summary>The service in use: the silent one unless something else is plugged in.</summary>
     public static IAdvertService service
     {
-        get => _service ??= new NoAdvertService();
-        set => _service = value;
+        get => GameSession.current.adverts ??= new NoAdvertService();
+        set => GameSession.current.adverts = value;
     }
-
-    internal static void reset() => _service = null;
 }

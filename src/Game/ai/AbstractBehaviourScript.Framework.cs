@@ -34,8 +34,11 @@ public abstract partial class AbstractBehaviourScript
     public const float MinLoadingInterval = 1f;
 
     /// <summary>Look-ahead rays are drawn in the world (cyan, for 5 s) while this is on: a developer's view.</summary>
-    public static bool showRays;
-
+    public static bool showRays
+    {
+        get => sessionState.showRays;
+        set => sessionState.showRays = value;
+    }
     private static readonly Color RayColour = new(0f, 1f, 1f, 1f);
     private const float RaySeconds = 5f;
 
@@ -231,4 +234,12 @@ public abstract partial class AbstractBehaviourScript
     // after the player's death a pursuit would give up at once and the search start it again.
     private bool huntsThePlayer() =>
         vehicleScript.isEnemy() && WaterObjects.isAlive(GameManager.instance.currentVehicleScript);
+
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
+    {
+        public bool showRays;
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

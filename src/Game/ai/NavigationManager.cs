@@ -1,3 +1,4 @@
+using Hullbreaker.Core;
 using Hullbreaker.Engine;
 
 namespace Hullbreaker.AI;
@@ -10,8 +11,6 @@ namespace Hullbreaker.AI;
 /// </summary>
 public sealed class NavigationManager
 {
-    private static NavigationManager _instance;
-
     public readonly List<NavigationPoint> points = new();
 
     // The engine whose scene changes this manager follows; a fresh engine is followed afresh.
@@ -22,9 +21,8 @@ public sealed class NavigationManager
     private int[] _next = [];
     private bool[] _settled = [];
 
-    public static NavigationManager instance => _instance ??= new NavigationManager();
-
-    internal static void reset() => _instance = null;
+    /// <summary>The current session's waypoint graph.</summary>
+    public static NavigationManager instance => GameSession.current.navigation;
 
     /// <summary>Registers the point (once) and returns its index.</summary>
     public int addPoint(NavigationPoint newPoint)

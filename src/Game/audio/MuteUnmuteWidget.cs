@@ -19,7 +19,11 @@ public sealed class MuteUnmuteWidget : Component
     public GameObject unmuteButton;
 
     // The switch can be flipped elsewhere too (the settings popup); a widget then shows the change.
-    private static int _flips;
+    private static int _flips
+    {
+        get => sessionState._flips;
+        set => sessionState._flips = value;
+    }
     private int _shownFlips = -1;
 
     public static bool mute
@@ -72,4 +76,12 @@ public sealed class MuteUnmuteWidget : Component
         if (muteButton != null) muteButton.SetActive(!muted);
         if (unmuteButton != null) unmuteButton.SetActive(muted);
     }
+
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
+    {
+        public int _flips;
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

@@ -21,7 +21,8 @@ public sealed class BattleManager
     private const float NoAimYet = 1000f;
     private const float SameSpot = 0.00001f;
 
-    private static BattleManager _instance;
+    // Set when the session makes it: a registry kept past a reset says so when used.
+    private readonly GameSession _session = GameSession.current;
 
     public readonly Dictionary<int, IWaterVessel> friendList = new();
     public readonly Dictionary<int, IWaterVessel> enemyList = new();
@@ -42,13 +43,17 @@ public sealed class BattleManager
     /// <summary>What a win pays, fixed by the battle set-up page.</summary>
     public int battleReward;
 
-    public static BattleManager instance => _instance ??= new BattleManager();
+    /// <summary>The current session's battle registry.</summary>
+    public static BattleManager instance => GameSession.current.battleManager;
 
-    internal static void reset() => _instance = null;
+    internal BattleManager()
+    {
+    }
 
     /// <summary>Empties the registry for a new scene; the set-up's reward and the distance reward stay.</summary>
     public void awakeGame()
     {
+        _session.ensureCurrent(this);
         createdFriendsCount = 0;
         createdEnemiesCount = 0;
         createdCastlesCount = 0;
@@ -89,6 +94,7 @@ public sealed class BattleManager
 
     public void playerBornEvent(int id, IWaterVessel vehicle)
     {
+        _session.ensureCurrent(this);
         if (vehicle == null || !tryList(friendList, id, vehicle)) return;
         createdFriendsCount++;
     }
@@ -96,6 +102,7 @@ public sealed class BattleManager
     /// <summary>Counts a spawned vessel on its side, names it side + "_vehicle_" + number and lists it.</summary>
     public void vehicleBornEvent(int id, IWaterVessel vehicle)
     {
+        _session.ensureCurrent(this);
         if (vehicle == null) return;
         string side = sideOf(vehicle);
         if (!tryList(getVehicleTeamList(side), id, vehicle)) return;
@@ -105,6 +112,7 @@ public sealed class BattleManager
 
     public void castleBornEvent(int id, IWaterObject castle)
     {
+        _session.ensureCurrent(this);
         if (castle == null || !tryList(castleList, id, castle)) return;
         createdCastlesCount++;
         castle.GameObject.Name = "castle_" + createdCastlesCount;
@@ -137,6 +145,7 @@ public sealed class BattleManager
     /// </summary>
     public void vehicleDieEvent(int id, string layerName, bool isKilled)
     {
+        _session.ensureCurrent(this);
         var list = getVehicleTeamList(layerName);
         list.Remove(id, out var vehicle);
         // Leaving the scene takes every vessel down: that is neither a kill nor a win.

@@ -20,8 +20,7 @@ public sealed class CheckpointScript : Component
     public bool passed;
     public CheckpointBornPositionScript parentPosition;
 
-    private static readonly List<CheckpointScript> Live = new();
-
+    private static List<CheckpointScript> Live => sessionState.Live;
     /// <summary>The gates in the world, for the tactical map to mark without searching the scene every frame.</summary>
     public static IReadOnlyList<CheckpointScript> live => Live;
 
@@ -66,4 +65,12 @@ public sealed class CheckpointScript : Component
         var above = o.Transform.Parent;
         return above != null && above.GameObject.Tag == PlayerTag;
     }
+
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
+    {
+        public readonly List<CheckpointScript> Live = new();
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

@@ -8,7 +8,11 @@ namespace Hullbreaker.Battle;
 /// </summary>
 public static class GameEarnings
 {
-    public static int credited { get; private set; }
+    public static int credited
+    {
+        get => GameSession.current.earningsCredited;
+        private set => GameSession.current.earningsCredited = value;
+    }
 
     /// <summary>Pays <paramref name="coins"/> to the player at once (stored with the coins).</summary>
     public static void credit(int coins)

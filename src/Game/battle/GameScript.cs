@@ -4,7 +4,6 @@ using Hullbreaker.AI;
 using Hullbreaker.CameraViews;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
-using Hullbreaker.Platform;
 using Hullbreaker.Vessels;
 
 namespace Hullbreaker.Battle;
@@ -55,7 +54,11 @@ public sealed class GameScript : Component
     private const float NoPosition = 1e-10f;
 
     /// <summary>The online controller of the scene, once online play is running; null before.</summary>
-    public static IOnlineRoom onlineRoom;
+    public static IOnlineRoom onlineRoom
+    {
+        get => GameSession.current.onlineRoom;
+        set => GameSession.current.onlineRoom = value;
+    }
 
     public Vector3 lastPosition;
 

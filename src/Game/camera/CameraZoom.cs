@@ -1,6 +1,5 @@
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
-using Hullbreaker.Platform;
 
 namespace Hullbreaker.CameraViews;
 
@@ -24,8 +23,16 @@ public sealed class CameraZoom : Component
     public Camera thisCamera;
     public float defaultZoom;
     public float currentZoom;
-    public static bool isZooming;
-    public static bool isInZoomedState;
+    public static bool isZooming
+    {
+        get => sessionState.isZooming;
+        set => sessionState.isZooming = value;
+    }
+    public static bool isInZoomedState
+    {
+        get => sessionState.isInZoomedState;
+        set => sessionState.isInZoomedState = value;
+    }
     public VehicleCameraRig cameraScript;
     public float minFieldOfView = 5f;
 
@@ -104,4 +111,13 @@ public sealed class CameraZoom : Component
         isZooming = false;
         isInZoomedState = false;
     }
+
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
+    {
+        public bool isZooming;
+        public bool isInZoomedState;
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

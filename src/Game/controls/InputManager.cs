@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hullbreaker.Engine;
+using Hullbreaker.Core;
 
 namespace Hullbreaker.Controls;
 
@@ -18,28 +19,93 @@ public sealed partial class InputManager : Component
     /// <summary>Interface colliders farther from the interface camera than this take no touches.</summary>
     public const float RayLength = 100f;
 
-    public static Vector2 clickedButtonPosition;
-    public static string clickedButtonUp = "";
-    public static Vector2 clickedButtonUpPosition;
-    public static string clickedHoldedObject = "";
-    public static Vector2 clickedHoldedObjectPosition;
-    public static string lastClickedHoldedObject = "";
-    public static readonly Dictionary<string, InputTouch> touches = new(StringComparer.Ordinal);
-    public static string clickedButton = "";
-    public static float roll;
-    public static float pitch;
-    public static float thrust;
-    public static Vector2 lookDirection;
-    public static bool yokeJoystickPressed;
+    public static Vector2 clickedButtonPosition
 
+    {
+
+        get => sessionState.clickedButtonPosition;
+
+        set => sessionState.clickedButtonPosition = value;
+
+    }
+    public static string clickedButtonUp
+    {
+        get => sessionState.clickedButtonUp;
+        set => sessionState.clickedButtonUp = value;
+    }
+    public static Vector2 clickedButtonUpPosition
+    {
+        get => sessionState.clickedButtonUpPosition;
+        set => sessionState.clickedButtonUpPosition = value;
+    }
+    public static string clickedHoldedObject
+    {
+        get => sessionState.clickedHoldedObject;
+        set => sessionState.clickedHoldedObject = value;
+    }
+    public static Vector2 clickedHoldedObjectPosition
+    {
+        get => sessionState.clickedHoldedObjectPosition;
+        set => sessionState.clickedHoldedObjectPosition = value;
+    }
+    public static string lastClickedHoldedObject
+    {
+        get => sessionState.lastClickedHoldedObject;
+        set => sessionState.lastClickedHoldedObject = value;
+    }
+    public static Dictionary<string, InputTouch> touches => sessionState.touches;
+    public static string clickedButton
+    {
+        get => sessionState.clickedButton;
+        set => sessionState.clickedButton = value;
+    }
+    public static float roll
+    {
+        get => sessionState.roll;
+        set => sessionState.roll = value;
+    }
+    public static float pitch
+    {
+        get => sessionState.pitch;
+        set => sessionState.pitch = value;
+    }
+    public static float thrust
+    {
+        get => sessionState.thrust;
+        set => sessionState.thrust = value;
+    }
+    public static Vector2 lookDirection
+    {
+        get => sessionState.lookDirection;
+        set => sessionState.lookDirection = value;
+    }
+    public static bool yokeJoystickPressed
+    {
+        get => sessionState.yokeJoystickPressed;
+        set => sessionState.yokeJoystickPressed = value;
+    }
     // Records are reused from frame to frame, so a frame of touches allocates nothing.
-    private static readonly List<InputTouch> RecordPool = new();
-    private static int _recordsInUse;
-    private static InputTouch _lastCreated;
-    private static int _recordsFrame = -1;
-
-    public static Camera uiCamera { get; set; }
-
+    private static List<InputTouch> RecordPool => sessionState.RecordPool;
+    private static int _recordsInUse
+    {
+        get => sessionState._recordsInUse;
+        set => sessionState._recordsInUse = value;
+    }
+    private static InputTouch _lastCreated
+    {
+        get => sessionState._lastCreated;
+        set => sessionState._lastCreated = value;
+    }
+    private static int _recordsFrame
+    {
+        get => sessionState._recordsFrame;
+        set => sessionState._recordsFrame = value;
+    }
+    public static Camera uiCamera
+    {
+        get => sessionState.uiCamera;
+        set => sessionState.uiCamera = value;
+    }
     /// <summary>The record created last in this frame (the joystick follows it when its own finger has left the pad).</summary>
     public static InputTouch lastCreatedTouch => _lastCreated;
 
@@ -165,4 +231,29 @@ public sealed partial class InputManager : Component
         uiCamera = null;
         _recordsFrame = -1;
     }
+
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
+    {
+        public Vector2 clickedButtonPosition;
+        public string clickedButtonUp = "";
+        public Vector2 clickedButtonUpPosition;
+        public string clickedHoldedObject = "";
+        public Vector2 clickedHoldedObjectPosition;
+        public string lastClickedHoldedObject = "";
+        public readonly Dictionary<string, InputTouch> touches = new(StringComparer.Ordinal);
+        public string clickedButton = "";
+        public float roll;
+        public float pitch;
+        public float thrust;
+        public Vector2 lookDirection;
+        public bool yokeJoystickPressed;
+        public readonly List<InputTouch> RecordPool = new();
+        public int _recordsInUse;
+        public InputTouch _lastCreated;
+        public int _recordsFrame = -1;
+        public Camera uiCamera;
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

@@ -1,4 +1,5 @@
 using Hullbreaker.Engine;
+using Hullbreaker.Core;
 
 namespace Hullbreaker.Controls;
 
@@ -10,11 +11,17 @@ namespace Hullbreaker.Controls;
 public static class KeyCapture
 {
     /// <summary>Whether a page is waiting for a key.</summary>
-    public static bool active { get; private set; }
-
+    public static bool active
+    {
+        get => sessionState.active;
+        private set => sessionState.active = value;
+    }
     /// <summary>The back key went down while waiting (taken before any page saw it); read once.</summary>
-    public static bool backPressed { get; private set; }
-
+    public static bool backPressed
+    {
+        get => sessionState.backPressed;
+        private set => sessionState.backPressed = value;
+    }
     public static void begin()
     {
         active = true;
@@ -33,5 +40,12 @@ public static class KeyCapture
         if (active && Input.TakeBackKey()) backPressed = true;
     }
 
-    internal static void reset() => end();
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
+    {
+        public bool active;
+        public bool backPressed;
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

@@ -19,7 +19,8 @@ public sealed partial class GameManager
     private static readonly Color LoseColour = new(0.9f, 0.01f, 0.01f, 1f);
     private static readonly Color FinishedColour = new(0.01f, 0.09f, 0.01f, 1f);
 
-    private static GameManager _instance;
+    // Set when the session makes it: a manager kept past a reset says so when used.
+    private readonly GameSession _session = GameSession.current;
 
     public bool isGameFinished;
     public string defaultVehicle = "HMS Astute";
@@ -48,9 +49,12 @@ public sealed partial class GameManager
 
     private int _difficulty = -1;
 
-    public static GameManager instance => _instance ??= new GameManager();
+    /// <summary>The current session's game manager.</summary>
+    public static GameManager instance => GameSession.current.gameManager;
 
-    internal static void reset() => _instance = null;
+    internal GameManager()
+    {
+    }
 
     public static bool isOnline() =>
         instance.gameType is GameType.ONLINE_BATTLE or GameType.ONLINE_ARENA;
@@ -102,6 +106,7 @@ public sealed partial class GameManager
     /// <summary>Starts the game of the scene being opened, before any vessel or fort registers.</summary>
     public void awakeGame()
     {
+        _session.ensureCurrent(this);
         currentCamera = GameObject.Find("MainCamera");
         if (currentCamera == null)
             Log.Warning("game start: the scene has no \"MainCamera\"; the view distance is left as it is");
@@ -125,6 +130,7 @@ public sealed partial class GameManager
     /// <summary>Ends the game as won; only the first end of a game counts.</summary>
     public void doWinAction()
     {
+        _session.ensureCurrent(this);
         if (isGameFinished) return;
         GameHooks.playWinSound?.Invoke();
         GameHooks.invokeGameMenu?.Invoke("openWinMenu", ResultPageDelay);
@@ -138,6 +144,7 @@ public sealed partial class GameManager
     /// <summary>Ends the game as lost; only the first end of a game counts.</summary>
     public void doDeathAction(DeathReason reason)
     {
+        _session.ensureCurrent(this);
         if (isGameFinished) return;
         GameHooks.playDeathSound?.Invoke();
 

@@ -35,6 +35,27 @@ public static class GameSettings
     /// <summary>Most spawned vessels alive at once in free sailing.</summary>
     public const int maxCharactersCount = 5;
 
-    public static controlType currentControlTypeSetting = controlType.SWheel;
-    public static float _sensitivity;
+    public static controlType currentControlTypeSetting
+
+    {
+
+        get => sessionState.currentControlTypeSetting;
+
+        set => sessionState.currentControlTypeSetting = value;
+
+    }
+    public static float _sensitivity
+    {
+        get => sessionState._sensitivity;
+        set => sessionState._sensitivity = value;
+    }
+
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
+    {
+        public controlType currentControlTypeSetting = controlType.SWheel;
+        public float _sensitivity;
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

@@ -1,11 +1,6 @@
 using Hullbreaker.Audio;
-using Hullbreaker.Battle;
-using Hullbreaker.CameraViews;
 using Hullbreaker.Controls;
 using Hullbreaker.Platform;
-using Hullbreaker.Weapons;
-using Hullbreaker.Maps;
-using Hullbreaker.Advertising;
 
 namespace Hullbreaker.Core;
 
@@ -14,34 +9,16 @@ internal static class GameState
 {
     internal static void ResetForTests()
     {
-        Vehicles.reset();
-        PlayerModel.reset();
-        GameManager.reset();
-        BattleManager.reset();
-        Registry.reset();
-        GameHooks.reset();
-        StatisticsUtil.reset();
-        StoredValue.reset();
+        // The session holds the single objects, the board, the hooks, the services, the counters
+        // and the class-wide state of the subsystems; what follows keeps its state elsewhere.
+        GameSession.startNew();
         SoundEffects.resetForTests();
         MusicScript.resetForTests();
         Debuger.reset();
-        Adverts.reset();
         SaveProblemNotice.reset();
-        InputManager.resetForTests();
         KeyBindings.reset();
-        KeyCapture.reset();
-        CameraZoom.resetForTests();
-        GameScript.onlineRoom = null;
-        RemoteShots.sender = null;
         Quality.QualityManager.reset();
         Online.OnlineService.reset();
-        Vessels.VesselNetwork.reset();
         Online.OnlineSettings.reset();
-        Quality.PerformanceUtilScript.avgFPS = 0f;
-        ShotCounter.reset();
-        TorpedoScript.resetForTests();
-        TorpedoTracks.reset();
-        GameEarnings.startGame();
-        AI.NavigationManager.reset();
     }
 }

@@ -31,7 +31,8 @@ public sealed class PlayerModel
     private const string FirstInstallationKey = "is_first_installation";
     private const string FirstInstallationTimeKey = "first_installation_datetime";
 
-    private static PlayerModel _instance;
+    // Set when the session makes it: a profile kept past a reset says so when its coins change.
+    private readonly GameSession _session = GameSession.current;
 
     private int _coins;
     private int _selectedVehicleId;
@@ -40,9 +41,10 @@ public sealed class PlayerModel
     // Drawn once per run, so the home page, the settings and the online name agree until a name is stored.
     private string _defaultNickName;
 
-    public static PlayerModel instance => _instance ??= new PlayerModel();
+    /// <summary>The current session's profile.</summary>
+    public static PlayerModel instance => GameSession.current.playerModel;
 
-    private PlayerModel()
+    internal PlayerModel()
     {
         _coins = -1;
         _selectedVehicleId = -1;
@@ -54,8 +56,6 @@ public sealed class PlayerModel
         }
     }
 
-    internal static void reset() => _instance = null;
-
     public int coins
     {
         get
@@ -65,6 +65,7 @@ public sealed class PlayerModel
         }
         set
         {
+            _session.ensureCurrent(this);
             _coins = value;
             // Widened so a record near the integer limit cannot wrap round and be overwritten.
             if ((long)maxCoins + MaxCoinsStep < value) Prefs.SetInt(MaxCoinsKey, value);

@@ -4,18 +4,32 @@ using Hullbreaker.Engine;
 namespace Hullbreaker.Core;
 
 /// <summary>
-/// A process-wide board of what the player's vessel and camera are doing now, published every
+/// The session's board of what the player's vessel and camera are doing now, published every
 /// frame for the computer vessels and the pointers, and a few general dictionaries.
 /// </summary>
 public static class Registry
 {
-    public static Vector3 playerCurrentPosition;
-    public static Quaternion playerCurrentRotation = Quaternion.Identity;
-    public static Quaternion cameraRotation = Quaternion.Identity;
+    public static Vector3 playerCurrentPosition
+    {
+        get => GameSession.current.playerCurrentPosition;
+        set => GameSession.current.playerCurrentPosition = value;
+    }
 
-    public static readonly Dictionary<string, int> integers = new();
-    public static readonly Dictionary<string, float> floats = new();
-    public static readonly Dictionary<string, string> strings = new();
+    public static Quaternion playerCurrentRotation
+    {
+        get => GameSession.current.playerCurrentRotation;
+        set => GameSession.current.playerCurrentRotation = value;
+    }
+
+    public static Quaternion cameraRotation
+    {
+        get => GameSession.current.cameraRotation;
+        set => GameSession.current.cameraRotation = value;
+    }
+
+    public static Dictionary<string, int> integers => GameSession.current.integers;
+    public static Dictionary<string, float> floats => GameSession.current.floats;
+    public static Dictionary<string, string> strings => GameSession.current.strings;
 
     public static void setString(string name, string value) => strings[name] = value;
 
@@ -24,15 +38,5 @@ public static class Registry
     {
         Prefs.SetString("Memory_SelectedVehicleName", vehicleName);
         setString("SelectedVehicleName", vehicleName);
-    }
-
-    internal static void reset()
-    {
-        playerCurrentPosition = Vector3.Zero;
-        playerCurrentRotation = Quaternion.Identity;
-        cameraRotation = Quaternion.Identity;
-        integers.Clear();
-        floats.Clear();
-        strings.Clear();
     }
 }

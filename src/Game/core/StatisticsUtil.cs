@@ -7,17 +7,13 @@ public static class StatisticsUtil
 {
     public const string platform = "android";
 
-    private static IAnalyticsService _service;
-
-    /// <summary>Where events go; the local event file unless something else is plugged in.</summary>
+    /// <summary>Where the session's events go; the local event file unless something else is plugged in.</summary>
     public static IAnalyticsService service
     {
-        get => _service ??= new JsonLinesAnalyticsService();
-        set => _service = value;
+        get => GameSession.current.analytics ??= new JsonLinesAnalyticsService();
+        set => GameSession.current.analytics = value;
     }
 
     /// <summary>Sends "2020_android_" + <paramref name="name"/>.</summary>
     public static void trackEvent(string name) => service.sendEvent("2020_" + platform + "_" + name);
-
-    internal static void reset() => _service = null;
 }

@@ -9,8 +9,7 @@ namespace Hullbreaker.Core;
 /// </summary>
 internal static class StoredValue
 {
-    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
-
+    private static HashSet<string> Reported => sessionState.Reported;
     public static int readInt(string key, int defaultValue) =>
         isReadable(key, PrefKind.Int) ? Prefs.GetInt(key, defaultValue) : defaultValue;
 
@@ -27,8 +26,6 @@ internal static class StoredValue
             Log.Warning($"stored value \"{key}\" {why}; using {instead}");
     }
 
-    internal static void reset() => Reported.Clear();
-
     private static bool isReadable(string key, PrefKind expected)
     {
         var kind = Prefs.KindOf(key);
@@ -44,4 +41,12 @@ internal static class StoredValue
         PrefKind.Float => "a float",
         _ => "a text",
     };
+
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
+    {
+        public readonly HashSet<string> Reported = new(StringComparer.Ordinal);
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

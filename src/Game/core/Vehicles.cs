@@ -10,14 +10,13 @@ public sealed class Vehicles
 {
     private const string FirstSetupKey = "is_vehicle_first_setup";
 
-    private static Vehicles _instance;
-
     public readonly Dictionary<string, Vehicle> vehicles;
     public readonly Dictionary<int, string> vehicleNameMap;
 
-    public static Vehicles instance => _instance ??= new Vehicles();
+    /// <summary>The current session's catalogue.</summary>
+    public static Vehicles instance => GameSession.current.vehicles;
 
-    private Vehicles()
+    internal Vehicles()
     {
         vehicles = new Dictionary<string, Vehicle>(StringComparer.Ordinal);
         vehicleNameMap = new Dictionary<int, string>();
@@ -55,7 +54,6 @@ public sealed class Vehicles
         foreach (var name in vehicles.Keys) vehicleNameMap[index++] = name;
     }
 
-    internal static void reset() => _instance = null;
 
     private static Vehicle build(int id, VehicleRow row)
     {

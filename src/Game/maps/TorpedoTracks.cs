@@ -50,11 +50,13 @@ public sealed class TorpedoTracks : Component
         }
     }
 
-    private static readonly Track[] Tracks = makeTracks();
-
+    private static Track[] Tracks => sessionState.Tracks;
     // Torpedoes up to this launch have been given a track, or found every track taken.
-    private static long _lastLaunchSeen;
-
+    private static long _lastLaunchSeen
+    {
+        get => sessionState._lastLaunchSeen;
+        set => sessionState._lastLaunchSeen = value;
+    }
     private float _nextSample;
 
     public static IReadOnlyList<Track> tracks => Tracks;
@@ -157,4 +159,13 @@ public sealed class TorpedoTracks : Component
             t.count = 0;
         }
     }
+
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
+    {
+        public readonly Track[] Tracks = makeTracks();
+        public long _lastLaunchSeen;
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

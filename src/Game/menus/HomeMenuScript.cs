@@ -55,8 +55,11 @@ public sealed partial class HomeMenuScript : Component
     public GameObject onlineButton;
 
     /// <summary>Answers whether the machine can reach a network; online play needs one.</summary>
-    public static Func<bool> networkReachable = () => true;
-
+    public static Func<bool> networkReachable
+    {
+        get => sessionState.networkReachable;
+        set => sessionState.networkReachable = value;
+    }
     /// <summary>The page live in the home scene, or null.</summary>
     public static HomeMenuScript instance { get; private set; }
 
@@ -209,4 +212,11 @@ public sealed partial class HomeMenuScript : Component
         if (text != null) text.Text = words;
     }
 
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
+    {
+        public Func<bool> networkReachable = () => true;
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

@@ -1,3 +1,5 @@
+using Hullbreaker.Core;
+
 namespace Hullbreaker.Menus;
 
 /// <summary>
@@ -7,9 +9,16 @@ namespace Hullbreaker.Menus;
 /// </summary>
 public static class HomeNotice
 {
-    private static string _title;
-    private static string _text;
-
+    private static string _title
+    {
+        get => sessionState._title;
+        set => sessionState._title = value;
+    }
+    private static string _text
+    {
+        get => sessionState._text;
+        set => sessionState._text = value;
+    }
     public static void post(string title, string text)
     {
         _title = title;
@@ -26,4 +35,13 @@ public static class HomeNotice
     }
 
     public static void clear() => _title = _text = null;
+
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
+    {
+        public string _title;
+        public string _text;
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

@@ -17,7 +17,11 @@ public sealed class PerformanceUtilScript : Component
     private const float TextRefresh = 0.5f;
 
     public bool showGUI;
-    public static float avgFPS;
+    public static float avgFPS
+    {
+        get => sessionState.avgFPS;
+        set => sessionState.avgFPS = value;
+    }
     public string FPSstring = "";
     public float FPSupdateTime;
 
@@ -69,4 +73,12 @@ public sealed class PerformanceUtilScript : Component
         < 45f => ("fps_40_45", QualityManager.QualityMode.HIGH),
         _ => ("fps_45+", QualityManager.QualityMode.SUPER),
     };
+
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
+    {
+        public float avgFPS;
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

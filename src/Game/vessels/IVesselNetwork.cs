@@ -1,3 +1,4 @@
+using Hullbreaker.Core;
 using Hullbreaker.Engine;
 
 namespace Hullbreaker.Vessels;
@@ -34,16 +35,12 @@ public sealed class NoVesselNetwork : IVesselNetwork
 /// <summary>The vessels' way to online play; never null.</summary>
 public static class VesselNetwork
 {
-    private static IVesselNetwork _current = NoVesselNetwork.instance;
-
     public static IVesselNetwork current
     {
-        get => _current;
-        set => _current = value ?? throw new ArgumentNullException(nameof(value), "offline play uses NoVesselNetwork.instance");
+        get => GameSession.current.vesselNetwork;
+        set => GameSession.current.vesselNetwork = value ?? throw new ArgumentNullException(nameof(value), "offline play uses NoVesselNetwork.instance");
     }
 
     /// <summary>Online play has plugged in its own; until then every vessel is an offline one.</summary>
-    public static bool isPlugged => _current != NoVesselNetwork.instance;
-
-    internal static void reset() => _current = NoVesselNetwork.instance;
+    public static bool isPlugged => current != NoVesselNetwork.instance;
 }

@@ -29,8 +29,7 @@ public sealed class MinimapMarker : Component
     private static readonly Mesh[] Shapes = new Mesh[Enum.GetValues<MapMarkKind>().Length];
     private static readonly Material[] Colours = new Material[Shapes.Length * 2];
     private static Material _edge;
-    private static readonly List<MinimapMarker> Live = new();
-
+    private static List<MinimapMarker> Live => sessionState.Live;
     /// <summary>The marks of the vessels and forts in play.</summary>
     public static IReadOnlyList<MinimapMarker> live => Live;
 
@@ -106,4 +105,12 @@ public sealed class MinimapMarker : Component
     }
 
     private static Material mark(Color color) => new(color, "Minimap mark") { Unlit = true, ReceivesFog = false };
+
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
+    {
+        public readonly List<MinimapMarker> Live = new();
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

@@ -1,3 +1,5 @@
+using Hullbreaker.Core;
+
 namespace Hullbreaker.Weapons;
 
 /// <summary>
@@ -7,7 +9,11 @@ namespace Hullbreaker.Weapons;
 /// </summary>
 public static class GunFactory
 {
-    public static Func<GunMount, IGun> creator;
+    public static Func<GunMount, IGun> creator
+    {
+        get => GameSession.current.gunCreator;
+        set => GameSession.current.gunCreator = value;
+    }
 
     /// <summary>The gun made on the mount, or null when no gun kind is plugged in.</summary>
     public static IGun create(GunMount mount) => creator?.Invoke(mount);

@@ -14,8 +14,9 @@ public static class ShotCounter
     public const string Missile = "missile";
     public const string Shell = "shell";
 
+    // The kinds are the game's (declared as content registers); the counts are the session's.
     private static readonly List<string> Kinds = new() { Torpedo, SmartTorpedo, Missile, Shell };
-    private static readonly Dictionary<string, int> Counts = new();
+    private static Dictionary<string, int> Counts => GameSession.current.shotCounts;
 
     public static void register() => GameReport.fields("shots", writeShots);
 
@@ -32,8 +33,6 @@ public static class ShotCounter
     }
 
     public static int of(string kind) => Counts.TryGetValue(kind, out int n) ? n : 0;
-
-    internal static void reset() => Counts.Clear();
 
     private static void writeShots(Utf8JsonWriter w)
     {

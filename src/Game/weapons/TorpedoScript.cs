@@ -60,17 +60,21 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
 
     private BoxCollider _hull;
 
-    private static readonly List<TorpedoScript> Running = new();
-
+    private static List<TorpedoScript> Running => sessionState.Running;
     /// <summary>The torpedoes in the water (and those whose burst is still playing), in the order they were launched, for the tactical map's tracks.</summary>
     public static IReadOnlyList<TorpedoScript> running => Running;
 
-    private static long _launches;
+    private static long _launches
 
+    {
+
+        get => sessionState._launches;
+
+        set => sessionState._launches = value;
+
+    }
     /// <summary>Counts this torpedo's launch among all launches of the run (1, 2, …): a later launch has a higher number, a pooled torpedo a new one each time.</summary>
     public long launchNumber { get; private set; }
-
-    internal static void resetForTests() => Running.Clear();
 
     public bool isPlayersTorpedo() => launcherLayer == GameLayers.Player;
 
@@ -154,4 +158,13 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
         return Vector3.DistanceSquared(Transform.Position, Registry.playerCurrentPosition)
             > GameSettings.freezeDistance * GameSettings.freezeDistance;
     }
+
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
+    {
+        public readonly List<TorpedoScript> Running = new();
+        public long _launches;
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

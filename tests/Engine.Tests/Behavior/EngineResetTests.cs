@@ -34,6 +34,7 @@ public class EngineResetTests
         ["input"] = (() => Engine.Input.UseSource(InputScript.Parse("0 press 0 0")), () => Engine.Input.Source != null),
         ["audio"] = (() => { AudioListener.Volume = 0.2f; AudioListener.SetGroupVolume(AudioGroup.Music, 0.3f); AudioListener.Pause = true; new GameObject("ears").AddComponent<AudioListener>(); },
             () => AudioListener.Volume != 1f || AudioListener.GroupVolume(AudioGroup.Music) != 1f || AudioListener.Pause || AudioListener.Current != null),
+        ["host state"] = (() => EngineRuntime.Current.HostState = "the program's", () => EngineRuntime.Current.HostState != null),
         ["display"] = (() => { Display.PretendMonitor(800, 600, 30); Display.Fullscreen = true; Display.VSync = true; Display.FrameRateCap = 0; },
             () => Display.DesktopSize != new DisplayMode(1920, 1080) || Display.Fullscreen || Display.VSync || Display.FrameRateCap != Display.DefaultFrameRateCap),
     };

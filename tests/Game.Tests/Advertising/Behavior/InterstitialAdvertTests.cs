@@ -18,7 +18,7 @@ public sealed class InterstitialAdvertTests : IDisposable
 
     public InterstitialAdvertTests()
     {
-        Adverts.reset();
+        Adverts.service = null;
         Screen.ResetSize();
         InterfaceCamera();
         _adverts.interstitialClosedEvent += () => _closed++;
@@ -26,7 +26,7 @@ public sealed class InterstitialAdvertTests : IDisposable
 
     public void Dispose()
     {
-        Adverts.reset();
+        Adverts.service = null;
         _game.Dispose();
     }
 
