@@ -21,6 +21,7 @@ public static class Prefs
 
     private static PreferenceStore _store;
     private static bool _timeWasStopped;
+    private static Func<string, PrefValue, string> _rules;
 
     public static PreferenceStore Store => _store ??= Open(DataFolder.FileIn(FileName));
 
@@ -32,6 +33,16 @@ public static class Prefs
     {
         _store = store;
         if (store != null) store.SaveFailed += RaiseSaveFailed;
+    }
+
+    /// <summary>
+    /// The game's rules for the values it reads (see <see cref="PreferenceStore.UseRules"/>):
+    /// checked now in the open store, and in every store opened from here on.
+    /// </summary>
+    public static void UseRules(Func<string, PrefValue, string> rules)
+    {
+        _rules = rules;
+        _store?.UseRules(rules);
     }
 
     /// <summary>Drops the store so the next use opens the file again.</summary>
@@ -75,7 +86,7 @@ public static class Prefs
 
     private static PreferenceStore Open(string path)
     {
-        var store = new PreferenceStore(path);
+        var store = new PreferenceStore(path, _rules);
         store.SaveFailed += RaiseSaveFailed;
         return store;
     }

@@ -121,7 +121,7 @@ public sealed class BattleManager
     public void castleDieEvent(int id)
     {
         if (!castleList.Remove(id) || SceneManager.IsUnloading) return;
-        PlayerModel.instance.castles++;
+        PlayerModel.instance.castles = Mathx.AddSaturated(PlayerModel.instance.castles, 1);
         destroyedCastlesCount++;
         StatisticsUtil.trackEvent("play_enemy_death_castle");
     }
@@ -164,19 +164,19 @@ public sealed class BattleManager
         if (!isKilled && !battle) return;
 
         destroyedEnemiesCount++;
-        destroyedEnemiesTotalReward += vehicle.reward;
+        destroyedEnemiesTotalReward = Mathx.AddSaturated(destroyedEnemiesTotalReward, vehicle.reward);
         StatisticsUtil.trackEvent("kill");
 
         var player = PlayerModel.instance;
         switch (vehicle.GameObject?.Tag)
         {
             case ShipKind:
-                player.ships++;
+                player.ships = Mathx.AddSaturated(player.ships, 1);
                 destroyedEnemyShipsCount++;
                 StatisticsUtil.trackEvent("play_enemy_death_ship");
                 break;
             case SubmarineKind:
-                player.submarines++;
+                player.submarines = Mathx.AddSaturated(player.submarines, 1);
                 destroyedEnemySubmarinesCount++;
                 StatisticsUtil.trackEvent("play_enemy_death_submarine");
                 break;

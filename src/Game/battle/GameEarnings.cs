@@ -19,7 +19,7 @@ public static class GameEarnings
     {
         if (coins <= 0) return;
         PlayerModel.instance.earnCoins(coins);
-        credited += coins;
+        credited = Engine.Mathx.AddSaturated(credited, coins);
     }
 
     public static void startGame() => credited = 0;

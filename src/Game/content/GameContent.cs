@@ -40,5 +40,6 @@ public static class GameContent
         InGameUI.HudReport.register();
         Online.OnlineReport.register();
         Platform.SaveProblemNotice.watch();
+        StoredRules.install();
     }
 }

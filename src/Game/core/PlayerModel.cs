@@ -87,9 +87,10 @@ public sealed class PlayerModel
     public int maxCoins => StoredValue.readInt(MaxCoinsKey, StartingMaxCoins);
 
     /// <summary>Lowers the balance without any check; purchases check it themselves first.</summary>
-    public void spendCoins(int value) => coins = coins - value;
+    public void spendCoins(int value) => coins = Mathx.AddSaturated(coins, value == int.MinValue ? int.MaxValue : -value);
 
-    public void earnCoins(int value) => coins = coins + value;
+    /// <summary>Raises the balance; at the integer limit it stays there rather than wrapping round to a debt.</summary>
+    public void earnCoins(int value) => coins = Mathx.AddSaturated(coins, value);
 
     public int rank => StoredValue.readInt(RankKey, 0);
 
@@ -129,6 +130,12 @@ public sealed class PlayerModel
         }
         set
         {
+            // A distance that is no number would stay for good: every later leg adds to it.
+            if (!float.IsFinite(value) || value < 0f)
+            {
+                StoredValue.reportUnusable(DistanceKey, $"would become {value.ToString(CultureInfo.InvariantCulture)}, not a distance", "the distance sailed so far");
+                return;
+            }
             _passedDistance = value;
             Prefs.SetFloat(DistanceKey, value);
         }

@@ -26,14 +26,27 @@ internal static class StoredPosition
     {
         var pieces = stored.Split('_');
         if (pieces.Length != 3) return Vector3.Zero;
-        if (number(pieces[0], out float x) && number(pieces[1], out float y) && number(pieces[2], out float z))
+        if (!numbers(pieces, out float x, out float y, out float z))
         {
-            if (inWorld(x) && inWorld(y) && inWorld(z)) return new Vector3(x, y, z);
-            StoredValue.reportUnusable(key, $"\"{stored}\" lies outside every world", "the start position");
+            StoredValue.reportUnusable(key, $"\"{stored}\" is not a position");
             return Vector3.Zero;
         }
-        StoredValue.reportUnusable(key, $"\"{stored}\" is not a position");
+        if (inWorld(x) && inWorld(y) && inWorld(z)) return new Vector3(x, y, z);
+        StoredValue.reportUnusable(key, $"\"{stored}\" lies outside every world", "the start position");
         return Vector3.Zero;
+    }
+
+    /// <summary>Whether the text is a position the game can use: three numbers inside every world.</summary>
+    public static bool isUsable(string stored)
+    {
+        var pieces = stored.Split('_');
+        return pieces.Length == 3 && numbers(pieces, out float x, out float y, out float z) && inWorld(x) && inWorld(y) && inWorld(z);
+    }
+
+    private static bool numbers(string[] pieces, out float x, out float y, out float z)
+    {
+        y = z = 0f;
+        return number(pieces[0], out x) && number(pieces[1], out y) && number(pieces[2], out z);
     }
 
     private static bool inWorld(float f) => float.IsFinite(f) && MathF.Abs(f) <= FarthestCoordinate;

@@ -9,6 +9,9 @@ public sealed partial class Vehicle
     {
         public const float MaxValue = 100f;
 
+        /// <summary>From 0 % to 100 % in steps of 5 %: no parameter is ever upgraded more often.</summary>
+        public const int MaxLevel = 20;
+
         public string name;
         public float _value;
         public int _level;

@@ -95,11 +95,14 @@ public sealed partial class Vehicle
         torpedo = new Weapon(name, Weapon.Type.Torpedo);
     }
 
+    /// <summary>The four upgradable parameters, as their stored keys name them.</summary>
+    public static readonly string[] parameterNames = { "engine", "strength", "armory", "controls" };
+
     private void initParameters()
     {
-        engine = new Parameter(name, "engine");
-        strength = new Parameter(name, "strength");
-        armory = new Parameter(name, "armory");
-        controls = new Parameter(name, "controls");
+        engine = new Parameter(name, parameterNames[0]);
+        strength = new Parameter(name, parameterNames[1]);
+        armory = new Parameter(name, parameterNames[2]);
+        controls = new Parameter(name, parameterNames[3]);
     }
 }

@@ -46,6 +46,7 @@ public sealed class GameTestContext : IDisposable
     private void startRun()
     {
         Prefs.Reset();
+        StoredRules.install();
         GameState.ResetForTests();
         analytics = new RecordingAnalytics();
         StatisticsUtil.service = analytics;
