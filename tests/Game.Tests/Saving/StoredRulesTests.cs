@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
 using Hullbreaker.Game.Tests.Support;
-using Hullbreaker.InGameUI;
+using Hullbreaker.Battle;
 using Xunit;
 
 namespace Hullbreaker.Game.Tests.Saving;
