@@ -21,6 +21,7 @@ public sealed class FrameStats
     private readonly List<double> _renderMs = new(4096);
     private readonly Stopwatch _wall = Stopwatch.StartNew();
     private long _frameStart;
+    private int _collectionsAtFrameStart;
     private long _allocatedAtFrameStart;
     private long _allocated;
     private int _gen0AtStart;
@@ -29,6 +30,10 @@ public sealed class FrameStats
     private double _worstFrameMs;
     private int _framesOver8Ms;
     private int _framesOver50Ms;
+
+    // The first frames over 8 ms by number, to tell a scene's build from a hitch in play.
+    private readonly List<(int frame, double ms, double update, double physics, long allocated, int collections)> _slowFrames = new(SlowFramesKept);
+    private const int SlowFramesKept = 20;
 
     // The game's allocation so far, every 64 frames: the second half of a run shows what a steady
     // game allocates once the scene is built and its vessels have all been created.
@@ -45,6 +50,7 @@ public sealed class FrameStats
     public void BeginFrame()
     {
         _allocatedAtFrameStart = GC.GetAllocatedBytesForCurrentThread();
+        _collectionsAtFrameStart = GC.CollectionCount(0);
         _frameStart = Stopwatch.GetTimestamp();
     }
 
@@ -58,7 +64,12 @@ public sealed class FrameStats
         double ms = Stopwatch.GetElapsedTime(_frameStart, end).TotalMilliseconds;
         if (Frames == 1) _startupMs = SinceLaunch().TotalMilliseconds;
         _worstFrameMs = Math.Max(_worstFrameMs, ms);
-        if (ms > 8) _framesOver8Ms++;
+        if (ms > 8)
+        {
+            _framesOver8Ms++;
+            if (_slowFrames.Count < SlowFramesKept)
+                _slowFrames.Add((Frames, ms, timings.Update.TotalMilliseconds, timings.Physics.TotalMilliseconds, allocated, GC.CollectionCount(0) - _collectionsAtFrameStart));
+        }
         if (ms > 50) _framesOver50Ms++;
         if (Frames == WarmupFrames) _gen0AtStart = GC.CollectionCount(0);
         if (Frames <= WarmupFrames) return;
@@ -108,7 +119,13 @@ public sealed class FrameStats
             frames = Frames,
             measuredFrames = measured,
             launchToFirstFrameMs = _startupMs,
-            allFrames = new { worstMs = _worstFrameMs, over8Ms = _framesOver8Ms, over50Ms = _framesOver50Ms },
+            allFrames = new
+            {
+                worstMs = _worstFrameMs,
+                over8Ms = _framesOver8Ms,
+                over50Ms = _framesOver50Ms,
+                firstOver8Ms = _slowFrames.Select(f => new { f.frame, f.ms, updateMs = f.update, physicsMs = f.physics, allocatedBytes = f.allocated, collections = f.collections }).ToArray(),
+            },
             wallSeconds = _wall.Elapsed.TotalSeconds,
             frameMs = new { median = Percentile(_frameMs, 0.5), p95 = Percentile(_frameMs, 0.95), max = measured == 0 ? 0 : _frameMs.Max() },
             updateMs = Percentile(_updateMs, 0.5),

@@ -43,6 +43,7 @@ public static class GameHost
                 Console.WriteLine(ProfileReport.ToJson());
                 return 0;
             }
+            CodeWarmup.Start();
             GameContent.RegisterAll();
 
             string scene = options.Scene ?? GameContent.DefaultScene;

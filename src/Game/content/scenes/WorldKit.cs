@@ -3,6 +3,7 @@ using Hullbreaker.Battle;
 using Hullbreaker.CameraViews;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
+using Hullbreaker.Menus;
 using Hullbreaker.Quality;
 using Hullbreaker.Vessels;
 using Hullbreaker.Maps;
@@ -38,6 +39,7 @@ public static class WorldKit
 
         new GameObject("GameScript").AddComponent<GameScript>();
         warmPlayersVessel(game);
+        if (type == GameManager.GameType.BATTLE) warmNamePlates();
         WeaponContent.warm();
         new GameObject("PerformanceUtil").AddComponent<PerformanceUtilScript>();
         var ui = BattleInterface.build().Transform;
@@ -56,6 +58,16 @@ public static class WorldKit
     {
         var model = game.getCurrentVehicleModel();
         if (model != null) Templates.Warm(GameScript.submarineFolder + model.name);
+    }
+
+    /// <summary>
+    /// The flags a battle's name plates show, drawn now: a friend's plate carries the player's flag,
+    /// an enemy's the pirate flag, and drawing one at the vessel's first frame stopped that frame.
+    /// </summary>
+    private static void warmNamePlates()
+    {
+        FlagPictures.load(FlagPictures.Folder + Online.KnownFlags.orDefault(PlayerModel.instance.flag));
+        FlagPictures.load(FlagPictures.PiratePath);
     }
 
     /// <summary>Sky, sun, ambient light and the fog towards the horizon.</summary>
