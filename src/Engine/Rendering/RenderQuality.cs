@@ -13,6 +13,21 @@ public sealed class RenderQuality
     private float _particleScale = 1f;
     private float _drawDistanceScale = 1f;
     private int _multisampling;
+    private float _renderScale = 1f;
+
+    public const float LeastRenderScale = 0.25f;
+
+    /// <summary>
+    /// The share of the window's width and height at which perspective cameras draw the world
+    /// (0.25 to 1): below 1 the world is drawn into a smaller picture and stretched over the window,
+    /// while orthographic cameras, the floating interface graphics and the interface stay sharp at
+    /// the window's full resolution. Software rendering costs by the pixel, so 0.5 draws a quarter of them.
+    /// </summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = float.IsFinite(value) ? Math.Clamp(value, LeastRenderScale, 1f) : 1f;
+    }
 
     /// <summary>
     /// Samples per pixel for smoothing edges: 0 (off) or 4, asked of the graphics driver when the

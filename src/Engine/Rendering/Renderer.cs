@@ -136,10 +136,22 @@ public static class Renderer
             var c = CameraOrder[i];
             if (c.TargetTexture != null) _world.Draw(c, sun, Quality.TriangleBudget);
         }
+        var scaled = ScaledPicture();
+        bool mainInPicture = false, pictureOpen = false;
         for (int i = 0; i < CameraOrder.Count; i++)
         {
             var c = CameraOrder[i];
             if (c.TargetTexture != null) continue;
+            if (scaled != null && !c.Orthographic)
+            {
+                // A run of perspective cameras draws into the smaller picture, shown when the run ends.
+                _world.Draw(c, sun, Quality.TriangleBudget, into: scaled);
+                if (!pictureOpen) screenCleared = true;
+                pictureOpen = true;
+                mainInPicture |= c == main;
+                continue;
+            }
+            if (pictureOpen) ShowPicture(scaled, ref mainInPicture, ref pictureOpen);
             // Cameras that draw over others still need a cleared screen beneath the first of them.
             if (!screenCleared && (c.ClearFlags == CameraClearFlags.DepthOnly || c.ClearFlags == CameraClearFlags.Nothing))
                 RL.Raylib.ClearBackground(RL.Color.Black);
@@ -147,7 +159,57 @@ public static class Renderer
             _world.Draw(c, sun, Quality.TriangleBudget);
             if (c == main) RunPasses(MainCameraPasses);
         }
+        if (pictureOpen) ShowPicture(scaled, ref mainInPicture, ref pictureOpen);
         if (!screenCleared) RL.Raylib.ClearBackground(RL.Color.Black);
+    }
+
+    private static RenderTexture _scaledPicture;
+
+    /// <summary>The smaller picture the world is drawn into at this render scale, or null at full size.</summary>
+    private static RenderTexture ScaledPicture()
+    {
+        float scale = Quality.RenderScale;
+        int fullWidth = RL.Raylib.GetRenderWidth(), fullHeight = RL.Raylib.GetRenderHeight();
+        int width = Math.Max(1, (int)MathF.Round(fullWidth * scale)), height = Math.Max(1, (int)MathF.Round(fullHeight * scale));
+        if (scale >= 1f || (width == fullWidth && height == fullHeight))
+        {
+            ReleaseScaledPicture();
+            return null;
+        }
+        if (_scaledPicture == null || _scaledPicture.Width != width || _scaledPicture.Height != height)
+        {
+            ReleaseScaledPicture();
+            _scaledPicture = new RenderTexture(width, height, "scaled world");
+            // Stretched smoothly over the window rather than in blocks.
+            RL.Raylib.SetTextureFilter(GpuResources.Get(_scaledPicture).Texture, RL.TextureFilter.Bilinear);
+        }
+        return _scaledPicture;
+    }
+
+    private static void ReleaseScaledPicture()
+    {
+        _scaledPicture?.ReleaseGpu();
+        _scaledPicture = null;
+    }
+
+    /// <summary>Stretches the smaller picture over the window, then draws the main camera's passes sharp over it.</summary>
+    private static void ShowPicture(RenderTexture picture, ref bool mainInPicture, ref bool pictureOpen)
+    {
+        var texture = GpuResources.Get(picture).Texture;
+        int fullWidth = RL.Raylib.GetRenderWidth(), fullHeight = RL.Raylib.GetRenderHeight();
+        RL.Rlgl.DisableDepthTest();
+        RL.Rlgl.SetBlendMode(RL.BlendMode.Alpha);
+        // The picture is drawn opaque over the whole window; render textures are stored upside down.
+        RL.Rlgl.DisableColorBlend();
+        RL.Raylib.DrawTexturePro(texture,
+            new RL.Rectangle(0, 0, picture.Width, -picture.Height),
+            new RL.Rectangle(0, 0, fullWidth, fullHeight),
+            System.Numerics.Vector2.Zero, 0f, RL.Color.White);
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.EnableColorBlend();
+        if (mainInPicture) RunPasses(MainCameraPasses);
+        mainInPicture = false;
+        pictureOpen = false;
     }
 
     /// <summary>The enabled cameras by depth, equal depths in the order they were enabled.</summary>
@@ -213,6 +275,7 @@ public static class Renderer
 
     internal static void OnWindowClosing()
     {
+        ReleaseScaledPicture();
         _world?.Unload();
         _world = null;
     }

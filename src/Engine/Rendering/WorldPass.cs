@@ -32,9 +32,9 @@ internal sealed partial class WorldPass
         DrawCalls = 0;
     }
 
-    public void Draw(Camera camera, Light sun, int triangleBudget)
+    public void Draw(Camera camera, Light sun, int triangleBudget, RenderTexture into = null)
     {
-        var target = camera.TargetTexture;
+        var target = into ?? camera.TargetTexture;
         int width = target?.Width ?? RL.Raylib.GetRenderWidth();
         int height = target?.Height ?? RL.Raylib.GetRenderHeight();
         if (target != null) RL.Raylib.BeginTextureMode(GpuResources.Get(target));

@@ -8,7 +8,7 @@ namespace Hullbreaker.Menus;
 
 /// <summary>
 /// The settings popup's display page: the window's size among the monitor's sizes, full screen,
-/// V-sync, the frame-rate cap, the interface's size and the quality level, each stepped with its
+/// V-sync, the frame-rate cap, the interface's size, the quality level and the 3D resolution, each stepped with its
 /// arrows (or switched with its button) and put on the window at once.
 /// </summary>
 public sealed class DisplayPageScript : Component
@@ -20,6 +20,7 @@ public sealed class DisplayPageScript : Component
     public const string FrameRatePrev = Prefix + "FrameRate_Prev", FrameRateNext = Prefix + "FrameRate_Next";
     public const string InterfacePrev = Prefix + "Interface_Prev", InterfaceNext = Prefix + "Interface_Next";
     public const string QualityPrev = Prefix + "Quality_Prev", QualityNext = Prefix + "Quality_Next";
+    public const string RenderScalePrev = Prefix + "RenderScale_Prev", RenderScaleNext = Prefix + "RenderScale_Next";
 
     /// <summary>The choices of quality: AUTO (<see cref="Mode.NONE"/> here) follows the frame rate; a level holds.</summary>
     public static readonly Mode[] QualityChoices = { Mode.NONE, Mode.LOW, Mode.NORMAL, Mode.HIGH, Mode.SUPER };
@@ -30,6 +31,7 @@ public sealed class DisplayPageScript : Component
     public UIText frameRateValue;
     public UIText interfaceValue;
     public UIText qualityValue;
+    public UIText renderScaleValue;
 
     private bool _shownFullscreen;
 
@@ -55,6 +57,8 @@ public sealed class DisplayPageScript : Component
             case InterfaceNext: DisplaySettings.interfaceScale = stepped(DisplaySettings.InterfaceScales, DisplaySettings.interfaceScale, +1); break;
             case QualityPrev: chooseQuality(stepped(QualityChoices, shownQuality, -1)); break;
             case QualityNext: chooseQuality(stepped(QualityChoices, shownQuality, +1)); break;
+            case RenderScalePrev: DisplaySettings.renderScale = stepped(DisplaySettings.RenderScales, DisplaySettings.renderScale, -1); break;
+            case RenderScaleNext: DisplaySettings.renderScale = stepped(DisplaySettings.RenderScales, DisplaySettings.renderScale, +1); break;
         }
         refresh();
     }
@@ -94,7 +98,13 @@ public sealed class DisplayPageScript : Component
         if (frameRateValue != null) frameRateValue.Text = capName(DisplaySettings.frameRateCap);
         if (interfaceValue != null) interfaceValue.Text = MathF.Round(DisplaySettings.interfaceScale * 100f).ToString(CultureInfo.InvariantCulture) + " %";
         if (qualityValue != null) qualityValue.Text = DisplaySettings.qualityHeld ? QualityManager.currentMode.ToString() : "AUTO (" + QualityManager.currentMode + ")";
+        if (renderScaleValue != null)
+            renderScaleValue.Text = DisplaySettings.renderScale == DisplaySettings.RenderScaleByQuality
+                ? "BY QUALITY (" + percent(Renderer.Quality.RenderScale) + ")"
+                : percent(DisplaySettings.renderScale / 100f);
     }
+
+    private static string percent(float share) => MathF.Round(share * 100f).ToString(CultureInfo.InvariantCulture) + " %";
 
     private static string capName(int cap) => cap switch
     {

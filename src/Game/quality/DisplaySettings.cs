@@ -19,6 +19,13 @@ public static class DisplaySettings
     public const string FrameRateCapKey = "display_frame_rate_cap";
     public const string InterfaceScaleKey = "interface_scale";
     public const string QualityHeldKey = "quality_held";
+    public const string RenderScaleKey = "display_render_scale";
+
+    /// <summary>The 3D resolution that follows the quality level (the default); the others are a share of the window in per cent.</summary>
+    public const int RenderScaleByQuality = 0;
+
+    /// <summary>The 3D resolutions a player can choose, in the order the display page offers them.</summary>
+    public static readonly int[] RenderScales = { RenderScaleByQuality, 50, 75, 100 };
 
     /// <summary>The cap that follows the monitor's refresh rate (the default).</summary>
     public const int MonitorRefresh = -1;
@@ -131,6 +138,36 @@ public static class DisplaySettings
         set => Prefs.SetInt(QualityHeldKey, value ? 1 : 0);
     }
 
+    /// <summary>
+    /// The resolution the world is drawn at: <see cref="RenderScaleByQuality"/> (the level's own, lower
+    /// at LOW and NORMAL) or a share of the window in per cent; the interface is always sharp.
+    /// </summary>
+    public static int renderScale
+    {
+        get
+        {
+            int stored = StoredValue.readInt(RenderScaleKey, RenderScaleByQuality);
+            if (Array.IndexOf(RenderScales, stored) >= 0) return stored;
+            StoredValue.reportUnusable(RenderScaleKey, $"is {stored}, not one of the 3D resolutions", "the quality level's");
+            return RenderScaleByQuality;
+        }
+        set
+        {
+            Prefs.SetInt(RenderScaleKey, value);
+            applyRenderScale();
+        }
+    }
+
+    /// <summary>The share of the window the world is drawn at now, for a level whose own share is <paramref name="levelScale"/>.</summary>
+    public static float renderScaleFor(float levelScale)
+    {
+        int chosen = renderScale;
+        return chosen == RenderScaleByQuality ? levelScale : chosen / 100f;
+    }
+
+    /// <summary>Puts the chosen 3D resolution on the renderer at once.</summary>
+    public static void applyRenderScale() => Renderer.Quality.RenderScale = renderScaleFor(QualityManager.settings.renderScale);
+
     /// <summary>Puts every stored setting on the display; the window's loop calls this once it is open.</summary>
     public static void apply()
     {
@@ -139,6 +176,7 @@ public static class DisplaySettings
         Display.SetWindowedSize(resolution);
         Display.Fullscreen = fullscreen;
         applyInterfaceScale();
+        applyRenderScale();
     }
 
     /// <summary>The scene's interface camera takes the chosen size at once.</summary>

@@ -5,7 +5,8 @@ namespace Hullbreaker.Quality;
 /// <summary>
 /// What one quality level sets. Anti-aliasing and real-time shadows stay off at every level (the
 /// sea and the fog hide jagged edges well enough, and the game draws no shadows); the levels differ
-/// in texture filtering and in the game's own costs: particles, reach, waves, lights and the map.
+/// in texture filtering, in the resolution the world is drawn at and in the game's own costs:
+/// particles, reach, waves, lights and the map.
 /// </summary>
 public sealed record QualityLevel(
     QualityManager.QualityMode mode,
@@ -16,7 +17,8 @@ public sealed record QualityLevel(
     int waveDetail,
     float minimapRefreshSeconds,
     bool explosionLights,
-    bool caustics)
+    bool caustics,
+    float renderScale)
 {
     /// <summary>Anisotropic texture filtering: off, for the textures that ask for it, or for all.</summary>
     public enum Anisotropy
@@ -28,10 +30,10 @@ public sealed record QualityLevel(
 
     public static QualityLevel of(QualityManager.QualityMode mode) => mode switch
     {
-        QualityManager.QualityMode.LOW => new(mode, Anisotropy.Off, 0.35f, 0.6f, 60_000, 1, 0.5f, false, false),
-        QualityManager.QualityMode.NORMAL => new(mode, Anisotropy.Off, 0.6f, 0.8f, 100_000, 2, 0.25f, false, false),
-        QualityManager.QualityMode.SUPER => new(mode, Anisotropy.Forced, 1f, 1.15f, 200_000, 3, 0f, true, true),
-        _ => new(QualityManager.QualityMode.HIGH, Anisotropy.WhereAsked, 1f, 1f, 150_000, 3, 0.1f, true, true),
+        QualityManager.QualityMode.LOW => new(mode, Anisotropy.Off, 0.35f, 0.6f, 60_000, 1, 0.5f, false, false, 0.5f),
+        QualityManager.QualityMode.NORMAL => new(mode, Anisotropy.Off, 0.6f, 0.8f, 100_000, 2, 0.25f, false, false, 0.75f),
+        QualityManager.QualityMode.SUPER => new(mode, Anisotropy.Forced, 1f, 1.15f, 200_000, 3, 0f, true, true, 1f),
+        _ => new(QualityManager.QualityMode.HIGH, Anisotropy.WhereAsked, 1f, 1f, 150_000, 3, 0.1f, true, true, 1f),
     };
 
     /// <summary>
@@ -46,5 +48,7 @@ public sealed record QualityLevel(
         quality.DrawDistanceScale = drawDistanceScale;
         quality.LodBias = 1f / drawDistanceScale;
         quality.Multisampling = 0;
+        // LOW and NORMAL draw the world at a lower resolution, unless the player chose one.
+        quality.RenderScale = DisplaySettings.renderScaleFor(renderScale);
     }
 }

@@ -27,6 +27,25 @@ public sealed class QualityRenderingTests : IDisposable
         Assert.Equal(1f / reach, q.LodBias, 4);
     }
 
+    [Theory]
+    [InlineData(Mode.LOW, DisplaySettings.RenderScaleByQuality, 0.5f)]
+    [InlineData(Mode.NORMAL, DisplaySettings.RenderScaleByQuality, 0.75f)]
+    [InlineData(Mode.HIGH, DisplaySettings.RenderScaleByQuality, 1f)]
+    [InlineData(Mode.SUPER, DisplaySettings.RenderScaleByQuality, 1f)]
+    [InlineData(Mode.LOW, 100, 1f)]
+    [InlineData(Mode.HIGH, 50, 0.5f)]
+    public void The_world_is_drawn_at_the_levels_resolution_unless_the_player_chose_one(Mode level, int chosen, float scale)
+    {
+        Prefs.SetInt(DisplaySettings.RenderScaleKey, chosen);
+        QualityManager.setQualitySettings(level);
+        Assert.Equal(scale, Renderer.Quality.RenderScale);
+        // A choice made on the display page holds at once, and back on the level's own when undone.
+        DisplaySettings.renderScale = 75;
+        Assert.Equal(0.75f, Renderer.Quality.RenderScale);
+        DisplaySettings.renderScale = DisplaySettings.RenderScaleByQuality;
+        Assert.Equal(QualityLevel.of(level).renderScale, Renderer.Quality.RenderScale);
+    }
+
     [Fact]
     public void Setting_the_level_already_in_force_changes_no_engine_setting()
     {

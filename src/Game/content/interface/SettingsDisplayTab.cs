@@ -11,7 +11,7 @@ namespace Hullbreaker.Content;
 public static class SettingsDisplayTab
 {
     private const float Front = -0.02f;
-    private const float NameX = -0.5f, ValueX = 0.17f, TopY = 0.22f, RowStep = 0.085f, RowHeight = 0.06f;
+    private const float NameX = -0.5f, ValueX = 0.17f, TopY = 0.22f, RowStep = 0.072f, RowHeight = 0.06f;
 
     public static DisplayPageScript build(Transform page)
     {
@@ -22,6 +22,7 @@ public static class SettingsDisplayTab
         script.frameRateValue = stepper(page, 3, "FRAME RATE", DisplayPageScript.FrameRatePrev, DisplayPageScript.FrameRateNext);
         script.interfaceValue = stepper(page, 4, "INTERFACE SIZE", DisplayPageScript.InterfacePrev, DisplayPageScript.InterfaceNext);
         script.qualityValue = stepper(page, 5, "QUALITY", DisplayPageScript.QualityPrev, DisplayPageScript.QualityNext);
+        script.renderScaleValue = stepper(page, 6, "3D RESOLUTION", DisplayPageScript.RenderScalePrev, DisplayPageScript.RenderScaleNext);
         InterfaceKit.label(page, "DisplayPage_Hint", new Vector3(0f, -0.28f, 0f), "F11 OR ALT+ENTER SWITCH FULL SCREEN IN EVERY SCENE",
             InterfaceText.small, InterfacePalette.quietText).Size = new Vector2(1.1f, 0.03f);
         return script;
