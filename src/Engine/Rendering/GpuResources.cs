@@ -49,23 +49,30 @@ internal static unsafe class GpuResources
         m.Indices = RL.Raylib.New<ushort>((uint)Math.Max(1, mesh.Indices.Length));
         bool colors = mesh.Colors != null;
         if (colors) m.Colors = RL.Raylib.New<byte>((uint)(4 * mesh.VertexCount));
-        CopyInto(mesh, ref m);
+        CopyInto(mesh, ref m, MeshParts.All);
         RL.Raylib.UploadMesh(ref m, false);
         gpu.Native = m;
         gpu.Version = mesh.Version;
         gpu.HasColors = colors;
+        mesh.Changed = MeshParts.None;
     }
 
-    private static void CopyInto(Mesh mesh, ref RL.Mesh m)
+    private static void CopyInto(Mesh mesh, ref RL.Mesh m, MeshParts parts)
     {
         int n = mesh.VertexCount;
-        fixed (Vector3* v = mesh.Vertices) Buffer.MemoryCopy(v, m.Vertices, 12L * n, 12L * n);
-        fixed (Vector3* v = mesh.Normals) Buffer.MemoryCopy(v, m.Normals, 12L * n, 12L * n);
-        fixed (Vector2* v = mesh.Uv) Buffer.MemoryCopy(v, m.TexCoords, 8L * n, 8L * n);
-        var idx = mesh.Indices;
-        for (int i = 0; i < idx.Length; i++) m.Indices[i] = (ushort)idx[i];
+        if ((parts & MeshParts.Vertices) != 0)
+            fixed (Vector3* v = mesh.Vertices) Buffer.MemoryCopy(v, m.Vertices, 12L * n, 12L * n);
+        if ((parts & MeshParts.Normals) != 0)
+            fixed (Vector3* v = mesh.Normals) Buffer.MemoryCopy(v, m.Normals, 12L * n, 12L * n);
+        if ((parts & MeshParts.Uv) != 0)
+            fixed (Vector2* v = mesh.Uv) Buffer.MemoryCopy(v, m.TexCoords, 8L * n, 8L * n);
+        if ((parts & MeshParts.Indices) != 0)
+        {
+            var idx = mesh.Indices;
+            for (int i = 0; i < idx.Length; i++) m.Indices[i] = (ushort)idx[i];
+        }
         var colors = mesh.Colors;
-        if (colors != null && m.Colors != null)
+        if ((parts & MeshParts.Colors) != 0 && colors != null && m.Colors != null)
         {
             for (int i = 0; i < n; i++)
             {
@@ -78,7 +85,20 @@ internal static unsafe class GpuResources
         }
     }
 
-    /// <summary>A changed mesh: the same buffers are rewritten when the sizes match, else it is made anew.</summary>
+    /// <summary>Buffers of changed meshes sent to the graphics card again, by part (bit position of <see cref="MeshParts"/>).</summary>
+    public static readonly int[] BuffersRewritten = new int[5];
+
+    private static bool Rewrites(MeshParts changed, MeshParts part)
+    {
+        if ((changed & part) == 0) return false;
+        BuffersRewritten[System.Numerics.BitOperations.TrailingZeroCount((int)part)]++;
+        return true;
+    }
+
+    /// <summary>
+    /// A changed mesh: when the sizes match, only the buffers of the parts that changed are
+    /// rewritten (a moving sea sends its vertices, normals and colours, never its triangles); else it is made anew.
+    /// </summary>
     private static void Refresh(Mesh mesh, GpuMesh gpu)
     {
         ref var m = ref gpu.Native;
@@ -89,14 +109,16 @@ internal static unsafe class GpuResources
             Upload(mesh, gpu);
             return;
         }
-        CopyInto(mesh, ref m);
+        var parts = mesh.Changed;
+        CopyInto(mesh, ref m, parts);
         int n = mesh.VertexCount;
-        RL.Raylib.UpdateMeshBuffer(m, 0, m.Vertices, 12 * n, 0);
-        RL.Raylib.UpdateMeshBuffer(m, 1, m.TexCoords, 8 * n, 0);
-        RL.Raylib.UpdateMeshBuffer(m, 2, m.Normals, 12 * n, 0);
-        if (gpu.HasColors) RL.Raylib.UpdateMeshBuffer(m, 3, m.Colors, 4 * n, 0);
-        RL.Rlgl.UpdateVertexBufferElements(m.VboId[6], m.Indices, 2 * mesh.Indices.Length, 0);
+        if (Rewrites(parts, MeshParts.Vertices)) RL.Raylib.UpdateMeshBuffer(m, 0, m.Vertices, 12 * n, 0);
+        if (Rewrites(parts, MeshParts.Uv)) RL.Raylib.UpdateMeshBuffer(m, 1, m.TexCoords, 8 * n, 0);
+        if (Rewrites(parts, MeshParts.Normals)) RL.Raylib.UpdateMeshBuffer(m, 2, m.Normals, 12 * n, 0);
+        if (gpu.HasColors && Rewrites(parts, MeshParts.Colors)) RL.Raylib.UpdateMeshBuffer(m, 3, m.Colors, 4 * n, 0);
+        if (Rewrites(parts, MeshParts.Indices)) RL.Rlgl.UpdateVertexBufferElements(m.VboId[6], m.Indices, 2 * mesh.Indices.Length, 0);
         gpu.Version = mesh.Version;
+        mesh.Changed = MeshParts.None;
     }
 
     // ---- textures --------------------------------------------------------------------------------

@@ -45,6 +45,9 @@ public sealed class Mesh
 
     internal GpuMesh Gpu;
 
+    /// <summary>The arrays changed since the window's copy was last written.</summary>
+    internal MeshParts Changed { get; set; }
+
     /// <summary>Replaces all the data at once. Missing normals are computed from the triangles.</summary>
     public void SetData(Vector3[] vertices, int[] indices, Vector3[] normals = null, Vector2[] uv = null, Color[] colors = null)
     {
@@ -68,6 +71,7 @@ public sealed class Mesh
         _normals = normals;
         if (_normals == null) RecalculateNormals();
         RecalculateBounds();
+        Changed = MeshParts.All;
         Version++;
     }
 
@@ -92,6 +96,7 @@ public sealed class Mesh
         }
         for (int i = 0; i < n.Length; i++) n[i] = Mathx.NormalizedOrZero(n[i]);
         _normals = n;
+        Changed |= MeshParts.Normals;
         Version++;
     }
 
@@ -112,10 +117,14 @@ public sealed class Mesh
         Bounds = Bounds.FromMinMax(min, max);
     }
 
-    /// <summary>After editing the arrays in place: recomputes the bounds and uploads again at the next draw.</summary>
-    public void MarkChanged()
+    /// <summary>
+    /// After editing the arrays in place: recomputes the bounds and sends the arrays named in
+    /// <paramref name="parts"/> (all of them unless told) to the graphics card again at the next draw.
+    /// </summary>
+    public void MarkChanged(MeshParts parts = MeshParts.All)
     {
-        RecalculateBounds();
+        if ((parts & MeshParts.Vertices) != 0) RecalculateBounds();
+        Changed |= parts;
         Version++;
     }
 

@@ -120,8 +120,9 @@ public sealed class SeaSurface : Component
             }
         }
         paintFoam(origin, time);
-        _near.MarkChanged();
-        _nearUnder.MarkChanged();
+        // The grid's triangles and texture coordinates never change: only what moved is sent again.
+        _near.MarkChanged(MeshParts.Vertices | MeshParts.Normals | MeshParts.Colors);
+        _nearUnder.MarkChanged(MeshParts.Vertices | MeshParts.Normals);
     }
 
     /// <summary>Lays the vessels' wakes into the surface's colours: white along each stern's track, widening and fading with age.</summary>
