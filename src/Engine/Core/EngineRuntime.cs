@@ -183,6 +183,7 @@ public sealed partial class EngineRuntime
         FrameEnded?.Invoke();
         // Last, so the copy of the store holds everything the frame changed.
         Prefs.Autosave();
+        FileProblems.Deliver();
     }
 
     /// <summary>The application was paused or resumed.</summary>

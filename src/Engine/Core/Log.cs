@@ -3,10 +3,13 @@ namespace Hullbreaker.Engine;
 /// <summary>
 /// The engine's log: plain lines to the console and, once a data folder is known,
 /// to "hullbreaker.log" there. Lines carry no levels beyond a short prefix for warnings and errors.
+/// A log file that cannot be written (a full disk, a folder taken away) stops being written, said
+/// once through <see cref="FileProblems"/>; the game plays on.
 /// </summary>
 public static class Log
 {
     private static StreamWriter _file;
+    private static string _path;
     private static readonly object Gate = new();
 
     /// <summary>When false, nothing goes to the console (tests keep their output readable).</summary>
@@ -27,22 +30,27 @@ public static class Log
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
                 _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                _path = path;
             }
             catch (Exception e)
             {
                 _file = null;
-                Console.Error.WriteLine($"log: cannot open {path}: {e.Message}");
+                FileProblems.Report(path, $"the log {path} cannot be opened ({e.Message}); this run keeps no log");
             }
         }
     }
 
     public static void CloseFile()
     {
-        lock (Gate)
-        {
-            _file?.Dispose();
-            _file = null;
-        }
+        lock (Gate) DropFile();
+    }
+
+    // Under the gate. Closing flushes, which fails again on a full disk.
+    private static void DropFile()
+    {
+        try { _file?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        _file = null;
     }
 
     /// <summary>A line for whoever digs: to the log file and the listeners only, never the console.</summary>
@@ -57,11 +65,25 @@ public static class Log
 
     private static void Write(string line, TextWriter console)
     {
+        string failed = null, path = null;
         lock (Gate)
         {
             if (ToConsole && console != null) console.WriteLine(line);
-            _file?.WriteLine(line);
+            if (_file != null)
+            {
+                try
+                {
+                    _file.WriteLine(line);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    failed = e.Message;
+                    path = _path;
+                    DropFile();
+                }
+            }
         }
+        if (failed != null) FileProblems.Report(path, $"the log {path} cannot be written ({failed}); the game keeps no more log this run");
         LineWritten?.Invoke(line);
     }
 }
