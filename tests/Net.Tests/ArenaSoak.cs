@@ -30,7 +30,7 @@ public sealed class ArenaSoak : IDisposable
         for (int i = 0; i < 10; i++)
         {
             var p = _net.inRoom("P" + i);
-            p.SimulateFaults(5, 20, 60);
+            p.Faults = new NetFaults(LossPercent: 5, MinDelayMs: 20, MaxDelayMs: 60, Seed: i + 1);
             p.ViewCreated += v => { if (v.IsMine) views[p] = v; };
             p.StreamWanted += (_, w) => { w.Next(100f); w.Next(0f); w.Next(new Vector3(i, 0f, i)); w.Next(Vector3.Zero); w.Next(1f); w.Next(0f); w.Next(0f); };
             p.StreamReceived += (NetView _, ref StateReader r) => { if (!r.TryNext(out float _)) failures++; };

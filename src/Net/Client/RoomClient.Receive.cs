@@ -6,8 +6,6 @@ namespace Hullbreaker.Net;
 // read whole is dropped whole; a call or a record about a view is obeyed only from its owner.
 public sealed partial class RoomClient
 {
-    private void receive(NetPacketReader packet) => receive(packet.RawData, packet.UserDataOffset, packet.UserDataSize);
-
     internal void receive(byte[] data, int offset, int count)
     {
         var r = new WireReader(data, offset, count);
@@ -109,6 +107,7 @@ public sealed partial class RoomClient
         }
         State = ClientState.InRoom;
         _nextTick = 0;
+        _heardTick = false;
         JoinedRoom?.Invoke();
         // Objects already in the room appear once the game knows it is in the room.
         foreach (var v in views) addView(v);
@@ -199,7 +198,19 @@ public sealed partial class RoomClient
     private void streamTick(ref WireReader r)
     {
         int count = r.Byte();
-        if (Room == null) return;
+        ushort tick = r.UShort();
+        int part = r.Byte();
+        if (Room == null || r.Failed) return;
+        // A packet older than one already read would move the copies back in time, and a doubled
+        // one says nothing new: both are late, not news.
+        int place = tick << 8 | part;
+        if (_heardTick && (place - _lastTickPlace & 0xFFFFFF) is 0 or >= 0x800000)
+        {
+            StaleTicks++;
+            return;
+        }
+        _heardTick = true;
+        _lastTickPlace = place;
         for (int i = 0; i < count; i++)
         {
             int viewId = r.Int();

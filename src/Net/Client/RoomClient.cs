@@ -25,7 +25,11 @@ public sealed partial class RoomClient : IDisposable
     private readonly Dictionary<int, NetView> _views = new();
     private readonly List<NetView> _mine = new();
     private readonly long _tickTicks;
+    private readonly FaultLayer _incoming;
+    private readonly FaultLayer _outgoing;
     private NetPeer _server;
+    private int _lastTickPlace;
+    private bool _heardTick;
     private long _nextTick;
     private int _nextRequest = 1;
     private bool _leaving;
@@ -39,7 +43,9 @@ public sealed partial class RoomClient : IDisposable
         TransportLog.Route(options.LogDebug);
         _listener.PeerConnectedEvent += _ => { };
         _listener.PeerDisconnectedEvent += lost;
-        _listener.NetworkReceiveEvent += (_, reader, _, _) => receive(reader);
+        _listener.NetworkReceiveEvent += (_, reader, _, method) => _incoming.Pass(reader.RawData, reader.UserDataOffset, reader.UserDataSize, method, SteadyClock.Seconds());
+        _incoming = new FaultLayer((data, offset, count, _) => receive(data, offset, count));
+        _outgoing = new FaultLayer((data, offset, count, method) => _server?.Send(data, offset, count, method));
     }
 
     public ClientState State { get; private set; }
@@ -52,17 +58,20 @@ public sealed partial class RoomClient : IDisposable
     public float RoundTripMs => _server == null ? 0f : _server.RoundTripTime;
     public long BytesSent => _manager.Statistics.BytesSent;
     public long BytesReceived => _manager.Statistics.BytesReceived;
+    /// <summary>How many state ticks came after a newer one and were left unread.</summary>
+    public int StaleTicks { get; private set; }
     /// <summary>How many received messages it refused.</summary>
     public int DroppedMessages { get; private set; }
 
-    /// <summary>Simulated network faults, for tests: the share of datagrams lost and the added one-way delay.</summary>
-    public void SimulateFaults(int lossPercent, int minLatencyMs, int maxLatencyMs)
+    /// <summary>A poor network made on purpose, for tests: it acts on what this client sends and what it receives.</summary>
+    public NetFaults Faults
     {
-        _manager.SimulatePacketLoss = lossPercent > 0;
-        _manager.SimulationPacketLossChance = lossPercent;
-        _manager.SimulateLatency = maxLatencyMs > 0;
-        _manager.SimulationMinLatency = minLatencyMs;
-        _manager.SimulationMaxLatency = maxLatencyMs;
+        get => _outgoing.Faults;
+        set
+        {
+            _outgoing.Faults = value;
+            _incoming.Faults = value with { Seed = (value?.Seed ?? 1) + 7919 };
+        }
     }
 
     // ---- events ----------------------------------------------------------------------------------
@@ -191,12 +200,14 @@ public sealed partial class RoomClient : IDisposable
     {
         if (!_manager.IsRunning) return;
         _manager.PollEvents();
+        _incoming.Release(SteadyClock.Seconds());
         long now = Stopwatch.GetTimestamp();
         if (State == ClientState.InRoom && _mine.Count > 0 && now >= _nextTick)
         {
             _nextTick = Math.Max(_nextTick + _tickTicks, now);
             sendState();
         }
+        _outgoing.Release(SteadyClock.Seconds());
         // What this frame queued goes out now, not at the transport's next timed send.
         _manager.TriggerUpdate();
     }
@@ -221,10 +232,13 @@ public sealed partial class RoomClient : IDisposable
             StreamWanted.Invoke(view, _stream);
             w.EndBlock(block);
         }
-        _server?.Send(w.Data, 0, w.Length, DeliveryMethod.Sequenced);
+        _outgoing.Pass(w.Data, 0, w.Length, DeliveryMethod.Sequenced, SteadyClock.Seconds());
     }
 
-    private void send(WireWriter w) => _server?.Send(w.Data, 0, w.Length, DeliveryMethod.ReliableOrdered);
+    private void send(WireWriter w)
+    {
+        if (_server != null) _outgoing.Pass(w.Data, 0, w.Length, DeliveryMethod.ReliableOrdered, SteadyClock.Seconds());
+    }
 
     private void leftRoom()
     {
@@ -280,6 +294,9 @@ public sealed partial class RoomClient : IDisposable
         bool wasInRoom = State == ClientState.InRoom;
         State = ClientState.Disconnected;
         _server = null;
+        // What the poor network still held belonged to that connection.
+        _incoming.Clear();
+        _outgoing.Clear();
         _leaving = false;
         if (wasInRoom) leftRoom();
         LocalPlayer = null;

@@ -226,15 +226,15 @@ public sealed partial class RoomServer
         if (!any) return;
         foreach (var player in room.players)
         {
-            int count = 0;
-            startTick();
+            int count = 0, part = 0;
+            startTick(part);
             foreach (var v in room.views.Values)
             {
                 if (!v.recordFresh || v.owner == player.id) continue;
-                if (count > 0 && _out.Length + 8 + v.recordLength > TickPacketBytes)
+                if (count > 0 && part < byte.MaxValue && _out.Length + 6 + v.recordLength > TickPacketBytes)
                 {
                     flushTick(player, count);
-                    startTick();
+                    startTick(++part);
                     count = 0;
                 }
                 _out.Int(v.id);
@@ -248,7 +248,9 @@ public sealed partial class RoomServer
         foreach (var v in room.views.Values) v.recordFresh = false;
     }
 
-    private void startTick() => _out.Reset().Byte((byte)MessageType.StreamTick).Byte(0);
+    // Every packet of a tick carries the tick's number and its own place in the tick, so a
+    // receiver can leave a late or doubled one unread.
+    private void startTick(int part) => _out.Reset().Byte((byte)MessageType.StreamTick).Byte(0).UShort(_tickNumber).Byte((byte)part);
 
     private void flushTick(ServerPlayer player, int count)
     {

@@ -31,6 +31,7 @@ public sealed partial class RoomServer : IDisposable
     private readonly long _tickTicks;
     private long _nextTick;
     private int _nextPlayerId = 1;
+    private ushort _tickNumber;
     private int _nextViewId = 1;
     private int _nextRoomNumber = 1;
 
@@ -93,6 +94,7 @@ public sealed partial class RoomServer : IDisposable
         if (now >= _nextTick)
         {
             _nextTick = Math.Max(_nextTick + _tickTicks, now);
+            _tickNumber++;
             foreach (var room in _rooms.Values) sendTick(room);
         }
         sweepIdle();

@@ -31,8 +31,9 @@ public sealed class OnlineFaultTests : IDisposable
         {
             w.Next(100f); w.Next(0f); w.Next(truth()); w.Next(new Vector3(0f, 0f, 0f)); w.Next(0f); w.Next(0f); w.Next(0f);
         };
-        OnlineService.client.SimulateFaults(5, 90, 110);
-        rival.SimulateFaults(5, 90, 110);
+        var faults = new Net.NetFaults(LossPercent: 5, MinDelayMs: 90, MaxDelayMs: 110);
+        OnlineService.client.Faults = faults;
+        rival.Faults = faults with { Seed = 2 };
         SubmarineScript copy = null;
         _online.until(() => (copy = GameObject.FindObjectsOfType<NetworkViewScript>().Where(v => !v.isMine)
             .Select(v => v.GetComponent<SubmarineScript>()).FirstOrDefault()) != null && copy.onlinePosition != Vector3.Zero, "the rival's submarine should appear and hear its owner");
