@@ -22,6 +22,9 @@ public sealed class CommandLine
     public string Connect { get; private set; }
     public string Nickname { get; private set; }
     public bool Autopilot { get; private set; }
+    public string RecordPath { get; private set; }
+    public string ReplayPath { get; private set; }
+    public bool Bench { get; private set; }
 
     public const string Usage =
         """
@@ -43,6 +46,9 @@ public sealed class CommandLine
           --connect HOST:PORT   play online on that server in this run
           --nickname NAME       the nickname other players see, for this run
           --autopilot           the player's boat is steered by the friendly computer's battle behaviour
+          --record PATH         write this run's replay to PATH (every battle and free-sailing run is recorded in the data folder's replays/ anyway)
+          --replay FILE         play a replay back (headless or in the window) and check it plays as recorded
+          --bench               play the fixed benchmark battle headless and, with a display, in the window, and print the frame figures
           --help                show this help
         """;
 
@@ -70,6 +76,9 @@ public sealed class CommandLine
                 case "--connect": cl.Connect = Address(Value(args, ref i, a), a); break;
                 case "--nickname": cl.Nickname = Value(args, ref i, a); break;
                 case "--autopilot": cl.Autopilot = true; break;
+                case "--record": cl.RecordPath = Value(args, ref i, a); break;
+                case "--replay": cl.ReplayPath = Value(args, ref i, a); break;
+                case "--bench": cl.Bench = true; break;
                 case "--help" or "-h": cl.Help = true; break;
                 default: throw new UsageException($"unknown option \"{a}\"");
             }

@@ -148,6 +148,17 @@ public sealed class FrameStats
         File.WriteAllText(path, JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true }));
     }
 
+    /// <summary>The figures of <see cref="Write"/> on a few lines, for a person reading a benchmark.</summary>
+    public string Summary()
+    {
+        int measured = _frameMs.Count;
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        return string.Create(c,
+            $"  frame ms: median {Percentile(_frameMs, 0.5):0.000}, p95 {Percentile(_frameMs, 0.95):0.000}, max {(measured == 0 ? 0 : _frameMs.Max()):0.000} over {measured} frames (the first {WarmupFrames} left out)\n" +
+            $"  median ms: update {Percentile(_updateMs, 0.5):0.000}, physics {Percentile(_physicsMs, 0.5):0.000} (fixed steps {Percentile(_fixedUpdateMs, 0.5):0.000}, solver {Percentile(_solverMs, 0.5):0.000}, contacts {Percentile(_contactsMs, 0.5):0.000}), render {Percentile(_renderMs, 0.5):0.000}\n" +
+            $"  allocated: {(measured == 0 ? 0 : (double)_allocated / measured):0} bytes a frame ({SteadyAllocationPerFrame():0} once warm), {GC.CollectionCount(0) - _gen0AtStart} gen-0 collections; wall {_wall.Elapsed.TotalSeconds:0.0} s");
+    }
+
     private static double Percentile(List<double> values, double q)
     {
         if (values.Count == 0) return 0;

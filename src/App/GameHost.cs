@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Hullbreaker.Content;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
+using Hullbreaker.Replays;
 
 namespace Hullbreaker.App;
 
@@ -20,6 +21,7 @@ public static class GameHost
         }
         finally
         {
+            ReplayRecorder.disable();
             Prefs.Flush();
             Log.CloseFile();
         }
@@ -45,6 +47,12 @@ public static class GameHost
             }
             CodeWarmup.Start();
             GameContent.RegisterAll();
+            if (options.Bench) return Bench.Run();
+            if (options.ReplayPath != null)
+            {
+                var replayStats = options.StatsPath != null ? new FrameStats() : null;
+                return WriteOutputs(options, replayStats, ReplayHost.Run(options, replayStats));
+            }
 
             string scene = options.Scene ?? GameContent.DefaultScene;
             if (!SceneManager.Exists(scene))
@@ -74,18 +82,27 @@ public static class GameHost
             }
 
             var stats = options.StatsPath != null ? new FrameStats() : null;
+            ReplayRecorder.enable(options.RecordPath);
             int status = options.Headless
                 ? RunHeadless(options, scene, script, stats)
                 : WindowLoop.Run(options, scene, script, stats);
-            if (stats != null && !TryWriteStats(stats, options.StatsPath)) status = 1;
-            if (options.ReportPath != null && !TryWriteReport(options.ReportPath)) status = 1;
-            return status;
+            // The replay is whole before the report is written, which a watcher may compare with it.
+            ReplayRecorder.finish();
+            return WriteOutputs(options, stats, status);
         }
         catch (InputScriptException e)
         {
             Console.Error.WriteLine("Hullbreaker: " + e.Message);
             return 2;
         }
+    }
+
+    /// <summary>The statistics and the report at the end of a run; a file that cannot be written makes the status 1.</summary>
+    private static int WriteOutputs(CommandLine options, FrameStats stats, int status)
+    {
+        if (stats != null && !TryWriteStats(stats, options.StatsPath)) status = Math.Max(status, 1);
+        if (options.ReportPath != null && !TryWriteReport(options.ReportPath)) status = Math.Max(status, 1);
+        return status;
     }
 
     private static bool TryWriteStats(FrameStats stats, string path)

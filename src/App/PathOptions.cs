@@ -14,6 +14,8 @@ public static class PathOptions
         if (options.StatsPath != null) CheckWritableFile("--stats", options.StatsPath);
         if (options.ReportPath != null) CheckWritableFile("--report", options.ReportPath);
         if (options.ScreenshotPath != null) CheckWritableFile("--screenshot", options.ScreenshotPath);
+        if (options.RecordPath != null) CheckWritableFile("--record", options.RecordPath);
+        if (options.ReplayPath != null) CheckReadableFile("--replay", options.ReplayPath);
     }
 
     private static void CheckFolder(string option, string path)

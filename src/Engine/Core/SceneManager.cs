@@ -15,6 +15,9 @@ public static class SceneManager
     /// <summary>True while the old scene's objects are being taken down for the next scene.</summary>
     public static bool IsUnloading => S.IsUnloading;
 
+    /// <summary>True while a load asked for during play builds its scene at the end of the frame; false for a host's <see cref="LoadSceneNow"/>.</summary>
+    public static bool IsBuildingInFrame => S.BuildingInFrame;
+
     /// <summary>Raised after the old scene's objects are gone and before the new one is built.</summary>
     public static event Action<string> SceneLoading
     {

@@ -37,6 +37,32 @@ public sealed class WindowRunner : IDisposable
         runtime.RunEndOfFrame();
     }
 
+    /// <summary>
+    /// One whole frame as <see cref="Step(float)"/>, with something done just before the drawing and
+    /// undone just after it (a replay's free camera looks from elsewhere without moving the game's).
+    /// </summary>
+    public void Step(float seconds, Action beforeDraw, Action afterDraw)
+    {
+        var runtime = EngineRuntime.Current;
+        runtime.Frame(seconds);
+        Redraw(beforeDraw, afterDraw);
+        runtime.RunEndOfFrame();
+    }
+
+    /// <summary>Draws the frame again without stepping it (a paused replay still shows).</summary>
+    public void Redraw(Action beforeDraw = null, Action afterDraw = null)
+    {
+        beforeDraw?.Invoke();
+        try
+        {
+            Renderer.DrawFrame();
+        }
+        finally
+        {
+            afterDraw?.Invoke();
+        }
+    }
+
     public void Step(int frames, float seconds)
     {
         for (int i = 0; i < frames; i++) Step(seconds);

@@ -49,4 +49,13 @@ public static class Input
 
     /// <summary>What was typed this frame, '\b' standing for backspace and '\n' for enter.</summary>
     public static ReadOnlySpan<char> TypedText => Tracker.TypedText;
+
+    /// <summary>Copies what reached the game this frame (the source's report, before anyone took the back key) for a replay.</summary>
+    public static void CopyThisFrame(InputFrame into) => Tracker.CopyPolled(into);
+
+    /// <summary>The fingers, keys and pad held now, for a replay to start from.</summary>
+    public static void CaptureState(InputState into) => Tracker.CaptureState(into);
+
+    /// <summary>Takes up a captured state (a replay's start), replacing the fingers, keys and pad held now.</summary>
+    public static void RestoreState(InputState state) => Tracker.RestoreState(state);
 }

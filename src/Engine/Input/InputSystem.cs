@@ -20,6 +20,8 @@ internal sealed class InputSystem : IEngineSystem
     private PadState _lastPad;
     private ITouchSource _source;
     private bool _cancelPending;
+    private bool _backPolled;
+    private int _polledWidth = Screen.DefaultWidth, _polledHeight = Screen.DefaultHeight;
 
     public ITouchSource Source
     {
@@ -64,7 +66,7 @@ internal sealed class InputSystem : IEngineSystem
         DropFinished();
         _contacts.Clear();
         _typed.Clear();
-        BackKeyPressed = false;
+        BackKeyPressed = _backPolled = false;
         ViewDrag = default;
         ScrollSteps = 0f;
         (_keys, _lastKeys) = (_lastKeys, _keys);
@@ -72,6 +74,8 @@ internal sealed class InputSystem : IEngineSystem
         _lastPad = _pad;
         _pad = default;
 
+        _polledWidth = Screen.Width;
+        _polledHeight = Screen.Height;
         if (_cancelPending)
         {
             _cancelPending = false;
@@ -84,7 +88,7 @@ internal sealed class InputSystem : IEngineSystem
         _source.PollTyping(_typed);
         _source.PollKeys(_keys);
         _source.PollPad(ref _pad);
-        BackKeyPressed = _source.BackKeyPressed;
+        BackKeyPressed = _backPolled = _source.BackKeyPressed;
         PointerPosition = _source.PointerPosition;
         ViewDrag = _source.ViewDrag;
         ScrollSteps = _source.ScrollSteps;
@@ -101,6 +105,43 @@ internal sealed class InputSystem : IEngineSystem
             if (FindTouch(_contacts[c].FingerId) >= 0) continue;
             _touches.Add(new Touch { FingerId = _contacts[c].FingerId, Position = _contacts[c].Position, Phase = TouchPhase.Began });
         }
+    }
+
+    /// <summary>What the source said this frame, as it said it (a back key taken since still counts).</summary>
+    public void CopyPolled(InputFrame into)
+    {
+        into.Contacts.Clear();
+        into.Contacts.AddRange(_contacts);
+        into.Typed.Clear();
+        into.Typed.AddRange(_typed);
+        Array.Copy(_keys, into.Keys, Math.Min(_keys.Length, into.Keys.Length));
+        into.Pad = _pad;
+        into.Back = _backPolled;
+        into.Pointer = PointerPosition;
+        into.ViewDrag = ViewDrag;
+        into.Scroll = ScrollSteps;
+        into.ScreenWidth = _polledWidth;
+        into.ScreenHeight = _polledHeight;
+    }
+
+    public void CaptureState(InputState into)
+    {
+        into.Touches.Clear();
+        into.Touches.AddRange(_touches);
+        Array.Copy(_keys, into.Keys, Math.Min(_keys.Length, into.Keys.Length));
+        into.Pad = _pad;
+        into.Pointer = PointerPosition;
+    }
+
+    /// <summary>Takes up a captured state as this frame's, so the next frame goes on from it.</summary>
+    public void RestoreState(InputState state)
+    {
+        _touches.Clear();
+        _touches.AddRange(state.Touches);
+        Array.Copy(state.Keys, _keys, Math.Min(_keys.Length, state.Keys.Length));
+        _pad = state.Pad;
+        PointerPosition = state.Pointer;
+        _cancelPending = false;
     }
 
     public void Reset()
