@@ -24,8 +24,9 @@ public static class Bench
             Console.WriteLine("bench window: no display, so no window run");
             return status;
         }
-        // A fresh engine, as a new run of the program would have.
+        // A fresh engine and game, as a new run of the program would have.
         EngineRuntime.Reset();
+        Core.GameState.restartRun();
         Content.GameContent.RegisterAll();
         return Math.Max(status, Play("window", window: true));
     }
