@@ -38,6 +38,9 @@ public sealed class MusicScript : Component
         else if (!source.IsPlaying) source.Play();
     }
 
+    /// <summary>The menu music is sounding now (not paused, not stopped).</summary>
+    public static bool isPlaying => audioSource is { } source && source.IsPlaying;
+
     public static void pause()
     {
         var source = audioSource;

@@ -19,9 +19,13 @@ public sealed class DesktopControls : Component
     public const string SmartTorpedoButton = "Release_SelfGuidedTorpedo";
     public const string MissileButton = "Release_Rocket";
     public const string ZoomButton = "ZoomButton";
-    public const string PauseButton = "PauseButton";
-    public const string ResumeButton = "ResumeButton";
     public const string MapButton = "MapButton";
+
+    /// <summary>
+    /// The pause key or the pad's Start: the game menu pauses the game screen with it and resumes
+    /// from the pause page, and on any other page (a result, the loading) it does nothing.
+    /// </summary>
+    public const string PauseKey = "PauseKey";
 
     /// <summary>One press of throttle up or down moves the lever this share of its travel.</summary>
     public const float ThrottleStep = 0.25f;
@@ -67,7 +71,7 @@ public sealed class DesktopControls : Component
         foreach (var k in KeyBindings.keysOf(ControlAction.Pause))
             if (k != Key.Escape && Keyboard.WasPressed(k)) pausePressed = true;
         if (Gamepad.WasDisconnected && Time.TimeScale > 0f) pausePressed = true;
-        if (pausePressed) InputManager.clickedButton = Time.TimeScale > 0f ? PauseButton : ResumeButton;
+        if (pausePressed) InputManager.clickedButton = PauseKey;
     }
 
     private void throttle()

@@ -31,6 +31,7 @@ public sealed partial class GameMenuController
         {
             case PauseButton: take(); pause(); break;
             case ResumeButton: take(); resume(); break;
+            case DesktopControls.PauseKey: take(); backButtonPressed(); break;
             case MenuButton: take(); goHome(); break;
             case ResetButton:
                 // The button is only on the free-sailing pages; elsewhere the name means nothing.
@@ -45,7 +46,7 @@ public sealed partial class GameMenuController
 
     private static void take() => InputManager.clickedButton = null;
 
-    /// <summary>The back key (Escape) pauses the game screen and resumes from the pause page.</summary>
+    /// <summary>The back key (Escape), the pause key and the pad's Start pause the game screen and resume from the pause page; elsewhere they do nothing.</summary>
     public override void backButtonPressed()
     {
         if (isShown(pages.gameUI)) pause();

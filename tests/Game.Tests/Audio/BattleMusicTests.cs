@@ -1,3 +1,4 @@
+using Hullbreaker.Audio;
 using Hullbreaker.Engine;
 using Hullbreaker.Game.Tests.Content.Scenes;
 using Xunit;
@@ -34,6 +35,33 @@ public sealed class BattleMusicTests : IDisposable
                 $"at time scale {timeScale} the battle music should be {(heard ? "on" : "off")} within 29 frames, it took {frames}");
             if (heard) Assert.True(music.IsPlaying, "enabled battle music should be playing");
             _run.step(7);
+        }
+    }
+
+    [Fact]
+    public void The_menu_music_and_the_battle_music_never_play_together()
+    {
+        // The home scene's tune is kept for the run; a battle starts with it paused.
+        _run.load(AudioScenes.Home);
+        _run.step(5);
+        MusicScript.play();
+        _run.load(AudioScenes.Battle);
+        MusicScript.pause();
+        var battle = GameObject.Find("GameMusic").GetComponent<AudioSource>();
+        var menu = MusicScript.audioSource;
+
+        // The pause page plays the menu tune; the lose page stops time without it.
+        foreach (var (menuPlays, heard) in new[] { (true, "menu"), (false, "battle"), (true, "menu") })
+        {
+            Time.TimeScale = 0f;
+            if (menuPlays) MusicScript.play();
+            else MusicScript.pause();
+            for (int frame = 0; frame < 40; frame++)
+            {
+                _run.step();
+                Assert.False(menu.IsPlaying && battle.Enabled && battle.IsPlaying, $"frame {frame} of a stop with the {heard} music: both tunes play at once");
+            }
+            Assert.True(heard == "menu" ? menu.IsPlaying : battle.Enabled && battle.IsPlaying, $"the {heard} music should be heard");
         }
     }
 }

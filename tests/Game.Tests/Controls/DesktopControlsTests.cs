@@ -75,8 +75,6 @@ public sealed class DesktopControlsTests : IDisposable
     [InlineData("keydown Digit2", DesktopControls.SmartTorpedoButton)]
     [InlineData("pad North down", DesktopControls.MissileButton)]
     [InlineData("keydown Z", DesktopControls.ZoomButton)]
-    [InlineData("pad Start down", DesktopControls.PauseButton)]
-    [InlineData("pad disconnect", DesktopControls.PauseButton)]
     public void Keys_and_pad_buttons_press_the_buttons_of_the_heads_up_display(string action, string button)
     {
         var pressed = new List<string>();
@@ -86,9 +84,34 @@ public sealed class DesktopControlsTests : IDisposable
             _run.step();
             if (!string.IsNullOrEmpty(InputManager.clickedButton)) pressed.Add(InputManager.clickedButton);
         }
-        // The game menu answers the pause at once (the button is taken before anyone else sees it): the game stops.
-        if (button == DesktopControls.PauseButton && pressed.Count == 0) Assert.Equal(0f, Time.TimeScale);
-        else Assert.Equal(new[] { button }, pressed.Distinct());
+        Assert.Equal(new[] { button }, pressed.Distinct());
+    }
+
+    [Theory]
+    [InlineData("pad Start down", "gameUI", "pauseMenu", 0f)]
+    [InlineData("pad disconnect", "gameUI", "pauseMenu", 0f)]
+    [InlineData("pad Start down", "pauseMenu", "gameUI", 1f)]
+    // Time stands still on the lose page too; Start must not bring the game screen back over it.
+    [InlineData("pad Start down", "loseMenu", "loseMenu", 0f)]
+    public void The_pads_Start_pauses_the_game_screen_and_resumes_only_from_the_pause_page(string action, string before, string after, float timeScale)
+    {
+        play("0.05 pad connect");
+        until(1f);
+        var menu = Hullbreaker.InGameUI.GameMenuController.instance;
+        if (before == "pauseMenu") menu.pause();
+        if (before == "loseMenu")
+        {
+            var boat = (Hullbreaker.Vessels.WaterVehicleScript)Hullbreaker.Core.GameManager.instance.currentVehicleScript;
+            boat.explosionDamage(10000f, boat.position, 0f, Hullbreaker.Core.GameLayers.Enemy);
+            until(2f);
+        }
+        Assert.Equal(before, menu.currentPageName());
+
+        float now = Time.UnscaledTime;
+        _run.touches(FormattableString.Invariant($"{now + 0.02f:0.000} pad connect\n{now + 0.05f:0.000} {action}"));
+        until(0.3f);
+        Assert.Equal(after, menu.currentPageName());
+        Assert.Equal(timeScale, Time.TimeScale);
     }
 
     [Fact]
