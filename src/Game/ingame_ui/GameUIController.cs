@@ -159,6 +159,13 @@ public sealed partial class GameUIController : Component
             return;
         }
         if (vessel == null || !rocketTimer.isTimeFinished()) return;
+        // The key and the pad press the button by name: deep under water, where the button is not
+        // offered, they fire nothing either.
+        if (button.container != null && !button.container.ActiveSelf)
+        {
+            refuse();
+            return;
+        }
         if (!vessel.releaseRocket(MissileTemplate, vessel.getTargetForRocket()))
         {
             GameMenuController.instance?.showHint(EnemiesTooFar);

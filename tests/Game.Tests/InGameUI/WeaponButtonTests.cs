@@ -143,6 +143,36 @@ public sealed class WeaponButtonTests : IDisposable
     }
 
     [Fact]
+    public void The_missile_key_fires_only_where_the_missile_button_is_offered_near_the_surface()
+    {
+        var missile = HudRun.model.ballisticMissle;
+        missile.enabled = true;
+        missile.count = 2;
+        _game.start(HudArena.Battle);
+        _game.until(HudRun.ScreenUp);
+        var boat = HudArena.player;
+
+        boat.Transform.Position += new System.Numerics.Vector3(0f, -20f - boat.position.Y, 0f);
+        _game.run.step();
+        pressMissileKey();
+        Assert.Equal(0, ShotCounter.of(ShotCounter.Missile));
+        Assert.Equal(2, missile.count);
+
+        boat.Transform.Position += new System.Numerics.Vector3(0f, -boat.position.Y, 0f);
+        _game.run.step();
+        pressMissileKey();
+        Assert.Equal(1, ShotCounter.of(ShotCounter.Missile));
+        Assert.Equal(1, missile.count);
+    }
+
+    private void pressMissileKey()
+    {
+        float now = Time.UnscaledTime;
+        _game.run.touches(FormattableString.Invariant($"{now + 0.03f:0.000} keydown Digit3\n{now + 0.06f:0.000} keyup Digit3"));
+        _game.seconds(0.12f);
+    }
+
+    [Fact]
     public void A_missile_with_no_target_in_reach_costs_nothing_and_says_so()
     {
         var missile = HudRun.model.ballisticMissle;
