@@ -13,7 +13,7 @@ namespace Hullbreaker.Weapons;
 /// The torpedo lead on the heads-up display: for the enemy the player's bow (or periscope) points
 /// at, a ring where a straight torpedo has to be aimed to meet it at its present speed and heading,
 /// a line from the target to that ring, how far to turn and the time to impact. In the periscope
-/// view the self-guided torpedo's homing cone is drawn round the aim as well. The target's speed
+/// view the self-guided torpedo's homing cone is drawn round the aim as well, while one is in stock. The target's speed
 /// and heading are read from how it moves from one physics step to the next, so a ship under way, a copy of
 /// another player's boat and anything pushed along all lead alike.
 /// </summary>
@@ -108,12 +108,21 @@ public sealed class TorpedoLeadIndicator : Component
     /// </summary>
     public bool isDrawn => Time.TimeScale > 0f && !Adverts.service.isInterstitialShowing && !(_map && _map.isOpen);
 
+    /// <summary>The homing cone is drawn in the periscope view, and only while there is a self-guided torpedo to fire.</summary>
+    public static bool homingConeShown => CameraZoom.isInZoomedState && hasSmartTorpedoes();
+
+    private static bool hasSmartTorpedoes()
+    {
+        var smart = GameManager.instance.getCurrentVehicleModel()?.selfGuidedTorpedo;
+        return smart != null && smart.enabled && smart.count > 0;
+    }
+
     protected override void OnGUI()
     {
         if (!isDrawn) return;
         var camera = Camera.Main;
         if (!camera) return;
-        if (CameraZoom.isInZoomedState) drawHomingCone(camera);
+        if (homingConeShown) drawHomingCone(camera);
         if (!target) return;
 
         float unit = Screen.Height / 720f;

@@ -165,6 +165,23 @@ public sealed class WeaponButtonTests : IDisposable
         Assert.Equal(1, missile.count);
     }
 
+    [Theory]
+    [InlineData(3, true, true, true)]
+    [InlineData(0, true, true, false)]
+    [InlineData(3, false, true, false)]
+    [InlineData(3, true, false, false)]
+    public void The_homing_cone_shows_in_the_periscope_only_with_self_guided_torpedoes_in_stock(int stock, bool unlocked, bool periscope, bool shown)
+    {
+        var smart = HudRun.model.selfGuidedTorpedo;
+        smart.enabled = unlocked;
+        smart.count = stock;
+        if (periscope) _game.press(0.8f, GameUIController.ZoomButton);
+        _game.start(HudArena.Battle);
+        _game.until(1f);
+        Assert.Equal(periscope, Hullbreaker.CameraViews.CameraZoom.isInZoomedState);
+        Assert.Equal(shown, TorpedoLeadIndicator.homingConeShown);
+    }
+
     private void pressMissileKey()
     {
         float now = Time.UnscaledTime;
