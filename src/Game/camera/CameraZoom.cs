@@ -83,11 +83,7 @@ public sealed class CameraZoom : Component
     /// <summary>Into the periscope at the given telescope point; the field of view keeps its last zoom.</summary>
     public void enableZoom(Transform newTarget)
     {
-        if (cameraScript != null)
-        {
-            cameraScript.mode = VehicleCameraRig.CameraMode.Attached;
-            cameraScript.target = newTarget;
-        }
+        cameraScript?.attach(newTarget);
         isInZoomedState = true;
     }
 

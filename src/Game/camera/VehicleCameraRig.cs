@@ -66,6 +66,16 @@ public sealed partial class VehicleCameraRig : Component
     private const float PeriscopeTurnPerFovDegree = 13f / 30f;
     private const float PeriscopeTiltShare = 0.7f;
 
+    /// <summary>
+    /// At periscope depth the mast runs its head up out of the sea: the eye stands this high over
+    /// the surface (clear of the swell), so the view is the sea, the horizon and the ships rather
+    /// than the boat's own deck under water.
+    /// </summary>
+    public const float PeriscopeHeadAboveWater = 1.5f;
+
+    /// <summary>How far the mast reaches: a telescope point deeper than this under the surface looks out under water.</summary>
+    public const float PeriscopeMastReach = 8f;
+
     public CameraMode mode = CameraMode.Following;
     public float distance = 10f;
     public float height = 3.5f;
@@ -225,13 +235,29 @@ public sealed partial class VehicleCameraRig : Component
         float fov = _camera != null ? _camera.FieldOfView : 60f;
         float k = fov * PeriscopeTurnPerFovDegree;
 
-        Transform.Position = a.Position;
+        Transform.Position = periscopeHead(a.Position);
         Transform.Rotate(new Vector3(-InputManager.pitch * k * PeriscopeTiltShare * dt, 0f, 0f));
         a.Root.Rotate(new Vector3(0f, InputManager.roll * k * dt, 0f));
 
         var own = Transform.EulerAngles;
         var periscope = a.EulerAngles;
         Transform.Rotation = Mathx.Euler(own.X, periscope.Y, periscope.Z);
+    }
+
+    /// <summary>Where the periscope's eye is for a telescope point at <paramref name="telescope"/>.</summary>
+    public static Vector3 periscopeHead(Vector3 telescope)
+    {
+        if (telescope.Y > -PeriscopeMastReach && telescope.Y < PeriscopeHeadAboveWater) telescope.Y = PeriscopeHeadAboveWater;
+        return telescope;
+    }
+
+    /// <summary>Into the periscope: the eye level on the boat's heading, whatever the follow view looked down at.</summary>
+    public void attach(Transform point)
+    {
+        mode = CameraMode.Attached;
+        target = point;
+        var a = attachPoint;
+        if (a != null) Transform.SetPositionAndRotation(periscopeHead(a.Position), Mathx.Euler(0f, a.EulerAngles.Y, 0f));
     }
 
     private void takeStateFromPlacement(Vector3 look)

@@ -54,6 +54,25 @@ public sealed class GameMenuTests : IDisposable
         Assert.Equal(zoom.defaultZoom, zoom.currentZoom);
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(-3f, true)]
+    [InlineData(-30f, false)]
+    public void The_periscope_looks_out_level_over_the_sea_from_the_mast_top_at_periscope_depth(float depth, bool overTheSea)
+    {
+        _game.press(1f, GameUIController.ZoomButton).start(HudArena.Battle);
+        _game.until(0.9f);
+        var boat = HudArena.player;
+        boat.Transform.Position += new System.Numerics.Vector3(0f, depth - boat.position.Y, 0f);
+        _game.until(1.1f);
+
+        var eye = GameObject.Find(WorldKit.MainCameraName).Transform;
+        Assert.True(CameraZoom.isInZoomedState);
+        if (overTheSea) Assert.True(eye.Position.Y >= 1f, $"at {depth} m the periscope's eye should stand over the swell, not at {eye.Position.Y:0.0}");
+        else Assert.True(eye.Position.Y < 0f, $"at {depth} m the mast cannot reach the surface; the eye is at {eye.Position.Y:0.0}");
+        Assert.True(MathF.Abs(eye.Forward.Y) < 0.05f, $"the periscope should look out level, not {eye.Forward.Y:0.00} up or down");
+    }
+
     [Fact]
     public void Pause_stops_game_time_and_resume_starts_it_again_with_the_pause_sound()
     {
