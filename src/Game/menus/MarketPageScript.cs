@@ -73,24 +73,44 @@ public sealed class MarketPageScript : Component
         shown(updateItems, false);
     }
 
+    // The opening and the closing step through the same stage counter, so only one of them may
+    // run at a time: a press that catches the other one under way stops it first.
+    private bool _opening;
+    private bool _closing;
+
     public void setEnabling(int index)
     {
         index = Math.Clamp(index, 0, 3);
-        if (items != null && items.ActiveSelf)
+        if (items != null && items.ActiveSelf && !_closing)
         {
             updateContainerDetails(index);
             return;
         }
+        // Caught closing: it stops and the panel opens again from the start, whole.
+        CancelInvoke(nameof(disabling));
+        _closing = false;
+        isEnabled = false;
         selectedParamIndex = index;
         updateContainerDetails(0);
         enableStep = 0;
+        _opening = true;
         Invoke(nameof(enabling), enableSpeed);
     }
 
     public void closePage()
     {
-        if (!isEnabled) return;
+        if (_opening)
+        {
+            // Caught opening (an arrow to another submarine): the panel goes at once, so it never
+            // finishes on the model it was opened for while another one stands on the turntable.
+            CancelInvoke(nameof(enabling));
+            _opening = false;
+            resetBars();
+            return;
+        }
+        if (!isEnabled || _closing) return;
         enableStep = 0;
+        _closing = true;
         Invoke(nameof(disabling), enableSpeed);
     }
 
@@ -148,6 +168,7 @@ public sealed class MarketPageScript : Component
                     updateContainerDetails(selectedParamIndex);
                     setParams();
                     isEnabled = true;
+                    _opening = false;
                     return;
                 }
                 break;
@@ -179,6 +200,7 @@ public sealed class MarketPageScript : Component
                 {
                     enableStep = 3;
                     isEnabled = false;
+                    _closing = false;
                     return;
                 }
                 break;
@@ -225,6 +247,8 @@ public sealed class MarketPageScript : Component
 
     private void upgrade()
     {
+        // Only an open panel sells, and only for the submarine on the turntable.
+        if (!isEnabled || currentVehicle != GameManager.instance.getCurrentVehicleModel()) return;
         if (updateType != null && updateType.upgrade())
         {
             setParams();

@@ -72,4 +72,46 @@ public sealed class MarketPageTests : IDisposable
         Assert.True(_home.run.runner.StepUntil(() => market.isEnabled, 2f));
         Assert.Same(akula.controls, market.updateType);
     }
+
+    [Fact]
+    public void A_parameter_pressed_while_the_panel_closes_opens_it_whole_again_and_it_still_closes()
+    {
+        var akula = Vehicles.instance.getByIndex(0);
+        var market = openOn(HomeMenuScript.EngineButton);
+        _home.press(MarketPageScript.CloseButton, frames: 8);
+        Assert.True(_home.run.runner.StepUntil(() => !market.items.ActiveSelf, 2f), "the closing should take the rows away halfway");
+        Assert.True(market.background.percent > 0f, "the test should press during the second half of the closing");
+
+        _home.press(HomeMenuScript.StrengthButton);
+        _home.run.seconds(1.5f);
+        Assert.True(market.isEnabled, "the panel should be open again");
+        Assert.True(market.items.ActiveSelf && market.updateItems.ActiveSelf, "the rows and UPGRADE should be on the panel");
+        Assert.Equal((100f, 100f), (market.background.percent, market.updateBackground.percent));
+        Assert.Same(akula.strength, market.updateType);
+
+        _home.press(MarketPageScript.CloseButton);
+        _home.run.seconds(1.5f);
+        Assert.False(market.isEnabled || market.items.ActiveSelf || market.updateItems.ActiveSelf, "the close button should close the panel again");
+        Assert.Equal((0f, 0f), (market.background.percent, market.updateBackground.percent));
+    }
+
+    [Fact]
+    public void An_arrow_pressed_while_the_panel_opens_leaves_nothing_to_charge_to_the_previous_submarine()
+    {
+        var akula = Vehicles.instance.getByIndex(0);
+        var next = Vehicles.instance.getByIndex(1);
+        next.isBought = true;
+        _home.open();
+        int coins = PlayerModel.instance.coins;
+        _home.press(HomeMenuScript.EngineButton);
+        var market = HomeMenuScript.instance.market;
+        Assert.False(market.isEnabled, "the arrow should come while the panel is still opening");
+        _home.press(HomeMenuScript.LeftArrowButton);
+        Assert.Equal(1, GameManager.instance.currentVehicle);
+        _home.run.seconds(1.5f);
+        Assert.False(market.isEnabled || market.items.ActiveSelf, "the panel opened for the previous submarine should not open over the next");
+
+        _home.press(MarketPageScript.UpdateButton);
+        Assert.Equal((0, 0, coins), (akula.engine.level, next.engine.level, PlayerModel.instance.coins));
+    }
 }
