@@ -42,6 +42,17 @@ public sealed class CoinsUIScript : Component
         if (ReferenceEquals(_instance, this)) _instance = null;
     }
 
+    private bool _started;
+
+    /// <summary>
+    /// Leaving the game (HOME PORT, a restart) comes between two settlements, and a pause stops
+    /// them: what the last moments earned is paid here, without a word on a screen that is going.
+    /// </summary>
+    public void settleBeforeLeaving()
+    {
+        if (_started) settle(announce: false);
+    }
+
     protected override void Start()
     {
         var player = PlayerModel.instance;
@@ -51,25 +62,34 @@ public sealed class CoinsUIScript : Component
         hitsTotalReward = 0f;
         currentVehicleDistanceRewardMultiplier = GameManager.instance.getCurrentVehicleModel()?.perMileReward ?? 0;
         rewardCoinsText?.set(0f);
+        _started = true;
         InvokeRepeating(nameof(doCalculationsAndUpdate), 0f, SettlePeriod);
     }
 
     /// <summary>Credits the registry's hit and kill rewards that grew since the last settlement.</summary>
-    public void doCalculationsAndUpdate()
+    public void doCalculationsAndUpdate() => settle(announce: true);
+
+    private void settle(bool announce)
     {
         var battle = BattleManager.instance;
         if (battle.hitsTotalReward > hitsTotalReward)
         {
             // A growth below a whole coin still announces the gain, crediting nothing.
-            addCoins(BattleCoins.hitsToCredit(battle.hitsTotalReward, hitsTotalReward));
+            credit(BattleCoins.hitsToCredit(battle.hitsTotalReward, hitsTotalReward), announce);
             hitsTotalReward = battle.hitsTotalReward;
         }
         if (destroyedEnemiesTotalReward < battle.destroyedEnemiesTotalReward)
         {
-            addCoins(BattleCoins.killsToCredit(battle.destroyedEnemiesTotalReward, destroyedEnemiesTotalReward));
+            credit(BattleCoins.killsToCredit(battle.destroyedEnemiesTotalReward, destroyedEnemiesTotalReward), announce);
             destroyedEnemiesTotalReward = battle.destroyedEnemiesTotalReward;
             Log.Info("kill rewards so far: " + destroyedEnemiesTotalReward);
         }
+    }
+
+    private void credit(int coinCount, bool announce)
+    {
+        if (announce) addCoins(coinCount);
+        else GameEarnings.credit(coinCount);
     }
 
     public void addCoins(int coinCount)

@@ -127,6 +127,7 @@ public sealed partial class GameMenuController
             SceneLoaderScript.loadScene(scene);
             return;
         }
+        CoinsUIScript.instance?.settleBeforeLeaving();
         startLoading();
         if (GameManager.isOnline() && OnlineBaseController.instance != null)
         {

@@ -199,6 +199,24 @@ public sealed class GameMenuTests : IDisposable
         Assert.Equal(100, GameEarnings.credited);
     }
 
+    [Theory]
+    [InlineData(GameMenuController.MenuButton)]
+    [InlineData(GameMenuController.RestartButton)]
+    public void Free_sailing_pays_a_hit_made_just_before_leaving(string leave)
+    {
+        _game.press(1f, GameMenuController.PauseButton).press(1.5f, leave).start(HudArena.Free);
+        _game.until(1.1f);
+        Assert.Equal("pauseMenu", HudRun.page);
+        int coins = PlayerModel.instance.coins;
+        // Scored as the pause came: the game's settlements have stopped with its clock.
+        BattleManager.instance.hitsTotalReward += GameSettings.torpedoHittingReward;
+        BattleManager.instance.destroyedEnemiesTotalReward += 700;
+
+        _game.until(1.7f);
+        Assert.Equal(coins + 800, PlayerModel.instance.coins);
+        Assert.Equal(coins + 800, Prefs.GetInt("own_coins", -1));
+    }
+
     public static TheoryData<string, string, string> SceneChanges => new()
     {
         // page opened first, button, scene loaded
