@@ -38,9 +38,6 @@ public sealed class PlayerModel
     private int _selectedVehicleId;
     private float _passedDistance;
 
-    // Drawn once per run, so the home page, the settings and the online name agree until a name is stored.
-    private string _defaultNickName;
-
     /// <summary>The current session's profile.</summary>
     public static PlayerModel instance => GameSession.current.playerModel;
 
@@ -54,6 +51,8 @@ public sealed class PlayerModel
             Prefs.SetInt(FirstInstallationKey, 1);
             Prefs.Save();
         }
+        // A new player's drawn name is stored at the first start, so it stays theirs from one start to the next.
+        _ = nickName;
     }
 
     public int coins
@@ -194,9 +193,11 @@ public sealed class PlayerModel
         get
         {
             if (Prefs.KindOf(NickNameKey) == PrefKind.Text) return Prefs.GetString(NickNameKey, "");
-            // Warns when the key holds another type.
+            // Warns when the key holds another type; that entry is unusable and the drawn name replaces it.
             StoredValue.readText(NickNameKey, "");
-            return _defaultNickName ??= "Capitain " + GameRandom.Range(1, 9);
+            string drawn = "Capitain " + GameRandom.Range(1, 9);
+            writeAndSave(NickNameKey, drawn);
+            return drawn;
         }
         set => writeAndSave(NickNameKey, value);
     }

@@ -198,11 +198,20 @@ public sealed class PlayerModelTests : IDisposable
     }
 
     [Fact]
-    public void The_default_nickname_is_drawn_once_and_a_stored_name_replaces_it()
+    public void The_default_nickname_is_drawn_once_stored_at_the_first_start_and_a_chosen_name_replaces_it()
     {
         var names = new HashSet<string>();
         for (int i = 0; i < 20; i++) names.Add(player.nickName);
         Assert.True(names.Count == 1, "every read in one run should give the same default nickname");
+        string drawn = names.Single();
+        Assert.Equal(drawn, Prefs.GetString("Player_Nickname", null));
+        // Later starts draw other numbers; the name drawn first stays.
+        for (int start = 0; start < 5; start++)
+        {
+            _game.restart();
+            GameRandom.Seed(1000 + start);
+            Assert.Equal(drawn, PlayerModel.instance.nickName);
+        }
 
         player.nickName = "Nemo";
         Assert.Equal("Nemo", player.nickName);
