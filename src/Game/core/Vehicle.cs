@@ -72,7 +72,7 @@ public sealed partial class Vehicle
         if (player.coins < price) return false;
         player.spendCoins(price);
         isBought = true;
-        Log.Info(achievementName);
+        Log.Debug("achievement " + achievementName);
         return true;
     }
 

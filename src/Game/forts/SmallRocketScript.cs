@@ -177,7 +177,7 @@ public sealed partial class SmallRocketScript : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.IsTrigger) return;
-        Log.Info("rocket touched " + other.Tag);
+        Log.Debug("rocket touched " + other.Tag);
         if (other.Tag != RocketTag) detonate(other);
     }
 

@@ -82,7 +82,7 @@ public sealed class CoinsUIScript : Component
         {
             credit(BattleCoins.killsToCredit(battle.destroyedEnemiesTotalReward, destroyedEnemiesTotalReward), announce);
             destroyedEnemiesTotalReward = battle.destroyedEnemiesTotalReward;
-            Log.Info("kill rewards so far: " + destroyedEnemiesTotalReward);
+            Log.Debug("kill rewards so far: " + destroyedEnemiesTotalReward);
         }
     }
 

@@ -32,7 +32,7 @@ public sealed class PlayerUIMessageScript : Component
     protected override void Awake()
     {
         if (textMesh == null) textMesh = GetComponent<TextGraphic>();
-        Log.Info("message line: " + GameObject.Name);
+        Log.Debug("message line: " + GameObject.Name);
         if (!_showing) GameObject.SetActive(false);
     }
 

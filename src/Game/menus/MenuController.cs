@@ -25,7 +25,7 @@ public abstract class MenuController<T> : Component where T : MenuController<T>
         if (Input.BackKeyPressed) backButtonPressed();
     }
 
-    public virtual void backButtonPressed() => Log.Info("back button pressed");
+    public virtual void backButtonPressed() => Log.Debug("back button pressed");
 
     /// <summary>Runs this controller's operation named <paramref name="method"/> once, <paramref name="invokeTime"/> seconds of game time from now.</summary>
     public void invokeMethod(string method, float invokeTime) => Invoke(method, invokeTime);

@@ -36,7 +36,7 @@ public sealed class OnlineBattleController : OnlineBaseController
     private IEnumerator waitForSecondPlayer()
     {
         while (OnlineService.roomPlayerCount <= 1) yield return null;
-        Log.Info("Online battle " + GameObject.Name);
+        Log.Debug("Online battle " + GameObject.Name);
         var sounds = SoundEffects.instance;
         if (sounds != null) sounds.playSound(sounds.buttonClick3);
         hint(" <Color=Green>Game Started </Color> ", 3f);

@@ -48,7 +48,7 @@ public partial class SubmarineScript : INetworkStreamed
     {
         stream.Next(health);
         stream.Next(dead ? 1f : 0f);
-        Log.Info("is Destroyed - " + (dead ? "True" : "False") + " | Local");
+        Log.Debug("is Destroyed - " + (dead ? "True" : "False") + " | Local");
         stream.Next(Transform.Position);
         stream.Next(wrapDegrees(Mathx.ToEuler(Transform.Rotation)));
         var b = behaviourScript;
@@ -93,7 +93,7 @@ public partial class SubmarineScript : INetworkStreamed
         _healthCeiling = receivedHealth;
         bool wasDead = dead;
         if (deadFlag == 1f && !wasDead) _remoteDeathPending = true;
-        Log.Info("is Destroyed - " + (deadFlag == 1f ? "True" : "False") + " | Remote");
+        Log.Debug("is Destroyed - " + (deadFlag == 1f ? "True" : "False") + " | Remote");
         onlinePosition = receivedPosition;
         onlineRotation = wrapDegrees(receivedAngles);
         _previousPose = _lastPose;

@@ -44,7 +44,7 @@ public partial class WaterVehicleScript : INetworkCallReceiver
 
     public void remoteTorpedoShootEvent(Vector3 startPosition, Vector3 targetPosition, string name, float strength = -1f)
     {
-        Log.Info("remote torpedo shoot event:" + name);
+        Log.Debug("remote torpedo shoot event:" + name);
         _remoteShotStrength = strength;
         releaseTorpedo(startPosition, targetPosition, name);
         _remoteShotStrength = -1f;
@@ -52,7 +52,7 @@ public partial class WaterVehicleScript : INetworkCallReceiver
 
     public void remoteSmartRorpedoShootEvent(int viewId, Vector3 startPosition, Vector3 targetPosition, string name, float strength = -1f)
     {
-        Log.Info("remote smart torpedo shoot event:" + viewId + " - " + name);
+        Log.Debug("remote smart torpedo shoot event:" + viewId + " - " + name);
         var target = OnlineService.findView(new NetworkId(viewId));
         _remoteShotStrength = strength;
         releaseSmartTorpedo(target != null ? target.Transform : null, startPosition, targetPosition, name);
@@ -61,7 +61,7 @@ public partial class WaterVehicleScript : INetworkCallReceiver
 
     public void remoteRocketShootEvent(int viewId, string name)
     {
-        Log.Info("remote rocket shoot event:" + viewId + " -  - " + name);
+        Log.Debug("remote rocket shoot event:" + viewId + " -  - " + name);
         var target = OnlineService.findView(new NetworkId(viewId));
         if (target != null) releaseRocket(name, target.Transform);
     }

@@ -153,7 +153,7 @@ public sealed partial class RocketScript : Component
             finalExplosionObject = finalExplosion.Take(thisTransform.Position, Quaternion.Identity);
             finalExplosionObject.SetActive(true);
         }
-        Log.Info("nuke");
+        Log.Debug("nuke");
         if (thisAudioSource != null) thisAudioSource.Volume = 1f;
         doDestroy();
     }
@@ -195,7 +195,7 @@ public sealed partial class RocketScript : Component
         // After the burst the missile is only a fading effect: nothing it touches is hit again.
         if (currentState == RocketState.destroyed || other == null || other.Layer == ignoreLayer) return;
         currentState = RocketState.explosion;
-        Log.Info("missile hit " + other.Name);
+        Log.Debug("missile hit " + other.Name);
         var victim = other.GetComponentInParent<AbstractWaterObjectScript>();
         if (victim == null || _damaged.Contains(victim)) return;
         _damaged.Add(victim);

@@ -48,7 +48,7 @@ public sealed partial class TorpedoScript
         if (other.Layer == ignoreLayer || other.Layer == GameLayers.Torpedo) return;
 
         doExplosion();
-        Log.Info("torpedo hit " + other.Name + " on layer " + other.LayerName);
+        Log.Debug("torpedo hit " + other.Name + " on layer " + other.LayerName);
 
         var victim = other.GetComponentInParent<AbstractWaterObjectScript>();
         if (victim != null && victim.health > 0f)

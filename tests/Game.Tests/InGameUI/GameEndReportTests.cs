@@ -56,6 +56,31 @@ public sealed class GameEndReportTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Chatter_goes_to_the_log_at_the_debug_level_only()
+    {
+        var lines = new List<string>();
+        Action<string> note = lines.Add;
+        Log.LineWritten += note;
+        try
+        {
+            _game.start(HudArena.Battle);
+            _game.until(HudRun.ScreenUp);
+            var ohio = Vehicles.instance.getByIndex(2);
+            PlayerModel.instance.coins = ohio.price + 1;
+            Assert.True(ohio.buy(), "the purchase should go through");
+        }
+        finally
+        {
+            Log.LineWritten -= note;
+        }
+        foreach (var chatter in new[] { "message line: ", "achievement_" })
+        {
+            var said = Assert.Single(lines, l => l.Contains(chatter));
+            Assert.StartsWith("debug: ", said);
+        }
+    }
+
     private static void overkill(Hullbreaker.Vessels.WaterVehicleScript vessel) =>
         vessel.explosionDamage(10000f, vessel.position, 0f, vessel.isPlayer() ? GameLayers.Enemy : GameLayers.Player);
 }
