@@ -1,9 +1,9 @@
 namespace Hullbreaker.Engine;
 
 /// <summary>
-/// The simulation's one source of chance. Everything the game decides by chance (nicknames, spawn
-/// intervals, shots fired by chance) draws from here, so a seeded run plays the same way twice.
-/// What only shows (particles, debris, splashes) draws from <see cref="EffectRandom"/> instead, so
+/// The simulation's one source of chance. Everything the game decides by chance (spawn intervals,
+/// shots fired by chance) draws from here, so a seeded run plays the same way twice.
+/// What only shows (particles, debris, splashes, a new player's drawn name) draws from <see cref="EffectRandom"/> instead, so
 /// the quality level, a window or its absence cannot change a battle.
 /// </summary>
 public static class GameRandom

@@ -195,7 +195,9 @@ public sealed class PlayerModel
             if (Prefs.KindOf(NickNameKey) == PrefKind.Text) return Prefs.GetString(NickNameKey, "");
             // Warns when the key holds another type; that entry is unusable and the drawn name replaces it.
             StoredValue.readText(NickNameKey, "");
-            string drawn = "Capitain " + GameRandom.Range(1, 9);
+            // Drawn from the stream of what only shows: the profile is made as the game starts, and a
+            // draw from the simulation's stream there would change every seeded battle after it.
+            string drawn = "Capitain " + EffectRandom.Range(1, 9);
             writeAndSave(NickNameKey, drawn);
             return drawn;
         }

@@ -209,7 +209,7 @@ public sealed class PlayerModelTests : IDisposable
         for (int start = 0; start < 5; start++)
         {
             _game.restart();
-            GameRandom.Seed(1000 + start);
+            EffectRandom.Seed(1000 + start);
             Assert.Equal(drawn, PlayerModel.instance.nickName);
         }
 
