@@ -42,6 +42,35 @@ public sealed class PlayerInfoScript : Component, IVesselLabel
     private WaterVehicleScript _vehicle;
     private Routine _status;
 
+    /// <summary>The plates switched on now, for the layout that keeps them apart on the screen.</summary>
+    public static readonly List<PlayerInfoScript> live = new();
+
+    private Vector3? _restingPlace;
+    private UIRectGraphic _card;
+    private UIGraphic[] _graphics;
+
+    /// <summary>Where the card sits over the label point when nothing crowds it.</summary>
+    public Vector3 restingPlace => _restingPlace ??= canvas.Transform.LocalPosition;
+
+    /// <summary>The card's size in its own units, known once it has been drawn (zero before).</summary>
+    public Vector2 cardSize => (_card ??= canvas.GetComponent<UIRectGraphic>()) is { } card ? card.Size : Vector2.Zero;
+
+    public float cardHeight => cardSize.Y;
+
+    /// <summary>How opaque the whole plate is drawn: the layout fades a plate that finds no room.</summary>
+    public float opacity { get; private set; } = 1f;
+
+    /// <summary>Where the layout placed the card on the screen this frame, in pixels from the bottom left; empty when it found no room.</summary>
+    public Rect layoutRect { get; set; }
+
+    public void setOpacity(float value)
+    {
+        if (value == opacity || canvas == null) return;
+        opacity = value;
+        _graphics ??= canvas.GetComponentsInChildren<UIGraphic>(includeInactive: true);
+        for (int i = 0; i < _graphics.Length; i++) _graphics[i].Opacity = value;
+    }
+
     /// <summary>The picture the flag shows, by resource path ("Flags/France", "Other/Pirate").</summary>
     public string flagPath { get; private set; }
 
@@ -69,10 +98,15 @@ public sealed class PlayerInfoScript : Component, IVesselLabel
         begin(vehicle);
     }
 
-    protected override void OnEnable() => Transform.LocalPosition = Vector3.Zero;
+    protected override void OnEnable()
+    {
+        Transform.LocalPosition = Vector3.Zero;
+        live.Add(this);
+    }
 
     protected override void OnDisable()
     {
+        live.Remove(this);
         StopAllCoroutines();
         _status = null;
     }

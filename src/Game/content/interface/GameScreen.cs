@@ -36,6 +36,7 @@ public static class GameScreen
         flash.DamageFlashTexture = HudArt.damageFlash;
         // A torpedo's full hit (about 30) rises to half strength.
         flash.intensity = 0.015f;
+        new GameObject("NamePlateLayout").AddComponent<NamePlateLayout>();
         return controller;
     }
 
