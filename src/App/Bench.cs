@@ -28,6 +28,7 @@ public static class Bench
         EngineRuntime.Reset();
         Core.GameState.restartRun();
         Content.GameContent.RegisterAll();
+        Core.GameRun.wire();
         return Math.Max(status, Play("window", window: true));
     }
 

@@ -47,6 +47,7 @@ public static class GameHost
             }
             CodeWarmup.Start();
             GameContent.RegisterAll();
+            GameRun.wire();
             if (options.Bench) return Bench.Run();
             if (options.ReplayPath != null)
             {

@@ -7,7 +7,7 @@ namespace Hullbreaker.Content;
 
 /// <summary>
 /// Names the game's layers and registers every scene and object template of the game with the
-/// current engine. The program calls it once at start, and again after a reset (a fresh engine
+/// current engine, and nothing else (the rest of a run's set-up is <see cref="GameRun.wire"/>). The program calls it once at start, and again after a reset (a fresh engine
 /// knows no content); each content area adds its own registration call here.
 /// </summary>
 public static class GameContent
@@ -19,8 +19,6 @@ public static class GameContent
     public static void RegisterAll()
     {
         GameLayers.define();
-        // A fresh engine starts with no message waiting from an earlier game.
-        HomeNotice.clear();
         EngineDemoScene.Register();
         VesselTemplates.RegisterAll();
         GalleryScene.Register();
@@ -33,13 +31,5 @@ public static class GameContent
         FortContent.register();
         CheckpointTemplates.register();
         NamePlateTemplate.register();
-        GameStateReport.register();
-        BattleReport.register();
-        ShotCounter.register();
-        Menus.MenuReport.register();
-        InGameUI.HudReport.register();
-        Online.OnlineReport.register();
-        Platform.SaveProblemNotice.watch();
-        StoredRules.install();
     }
 }

@@ -15,7 +15,11 @@ public sealed class BattleArenaTests : IDisposable
 {
     private readonly VesselSea _sea = new();
 
-    public BattleArenaTests() => GameContent.RegisterAll();
+    public BattleArenaTests()
+    {
+        GameContent.RegisterAll();
+        GameRun.wire();
+    }
 
     public void Dispose() => _sea.Dispose();
 

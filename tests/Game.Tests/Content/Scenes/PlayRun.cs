@@ -3,6 +3,7 @@ using Hullbreaker.Battle;
 using Hullbreaker.CameraViews;
 using Hullbreaker.Content;
 using Hullbreaker.Controls;
+using Hullbreaker.Core;
 using Hullbreaker.Engine;
 using Hullbreaker.Game.Tests.Support;
 
@@ -23,6 +24,7 @@ public sealed class PlayRun : IDisposable
     {
         resetControls();
         GameContent.RegisterAll();
+        GameRun.wire();
         Screen.SetSize(1280, 720);
         Log.LineWritten += collect;
     }
@@ -52,10 +54,12 @@ public sealed class PlayRun : IDisposable
     /// </summary>
     public void restart()
     {
-        context.restart();
+        // The engine first: the fresh session it brings is the one the restarted game records in.
         FreshEngine.start();
+        context.restart();
         resetControls();
         GameContent.RegisterAll();
+        GameRun.wire();
     }
 
     public void Dispose()
