@@ -10,8 +10,11 @@ namespace Hullbreaker.Audio;
 /// </summary>
 public sealed class MusicScript : Component
 {
-    private static AudioSource _audioSource;
-
+    private static AudioSource _audioSource
+    {
+        get => sessionState._audioSource;
+        set => sessionState._audioSource = value;
+    }
     /// <summary>The one menu music source, or null before a scene has brought one.</summary>
     public static AudioSource audioSource => _audioSource == null ? null : _audioSource;
 
@@ -48,5 +51,11 @@ public sealed class MusicScript : Component
         source.Pause();
     }
 
-    internal static void resetForTests() => _audioSource = null;
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
+    {
+        public AudioSource _audioSource;
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

@@ -20,8 +20,15 @@ public sealed class SoundEffects : Component
     public AudioClip buttonClickFail;
     public AudioClip disabledButton;
 
-    private static SoundEffects _instance;
+    private static SoundEffects _instance
 
+    {
+
+        get => sessionState._instance;
+
+        set => sessionState._instance = value;
+
+    }
     public AudioSource audioSource;
 
     /// <summary>The live player, or null when the scene has none.</summary>
@@ -58,5 +65,11 @@ public sealed class SoundEffects : Component
 
     private void playDeath() => playSound(deathSound);
 
-    internal static void resetForTests() => _instance = null;
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
+    {
+        public SoundEffects _instance;
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

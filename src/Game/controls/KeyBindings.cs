@@ -1,4 +1,5 @@
 using Hullbreaker.Engine;
+using Hullbreaker.Core;
 
 namespace Hullbreaker.Controls;
 
@@ -50,9 +51,8 @@ public static class KeyBindings
         [ControlAction.Stop] = PadButton.East,
     };
 
-    private static readonly Dictionary<ControlAction, Key[]> _keys = new();
-    private static readonly Dictionary<ControlAction, PadButton?> _pad = new();
-
+    private static Dictionary<ControlAction, Key[]> _keys => sessionState._keys;
+    private static Dictionary<ControlAction, PadButton?> _pad => sessionState._pad;
     /// <summary>The keys of an action (an array, so walking it each frame allocates nothing).</summary>
     public static Key[] keysOf(ControlAction action)
     {
@@ -206,4 +206,13 @@ public static class KeyBindings
         Log.Warning($"the stored binding \"{key}\" is not a pad button; the default is used");
         return byDefault;
     }
+
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
+    {
+        public readonly Dictionary<ControlAction, Key[]> _keys = new();
+        public readonly Dictionary<ControlAction, PadButton?> _pad = new();
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

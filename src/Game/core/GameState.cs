@@ -1,5 +1,3 @@
-using Hullbreaker.Audio;
-using Hullbreaker.Controls;
 using Hullbreaker.Platform;
 
 namespace Hullbreaker.Core;
@@ -15,12 +13,8 @@ public static class GameState
         // The session holds the single objects, the board, the hooks, the services, the counters
         // and the class-wide state of the subsystems; what follows keeps its state elsewhere.
         GameSession.startNew();
-        SoundEffects.resetForTests();
-        MusicScript.resetForTests();
         Debuger.reset();
         SaveProblemNotice.reset();
-        KeyBindings.reset();
-        Quality.QualityManager.reset();
         Online.OnlineService.reset();
         Online.OnlineSettings.reset();
     }

@@ -22,8 +22,15 @@ public sealed class CoinsUIScript : Component
     public float hitsTotalReward { get; set; }
     public int currentVehicleDistanceRewardMultiplier;
 
-    private static CoinsUIScript _instance;
+    private static CoinsUIScript _instance
 
+    {
+
+        get => sessionState._instance;
+
+        set => sessionState._instance = value;
+
+    }
     /// <summary>The counter of the scene, or null where the game pays no live credits.</summary>
     public static CoinsUIScript instance => _instance == null ? null : _instance;
 
@@ -105,4 +112,12 @@ public sealed class CoinsUIScript : Component
         rewardCoinsText?.setColor(Color.White);
         Transform.LocalScale *= 0.9f;
     }
+
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
+    {
+        public CoinsUIScript _instance;
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

@@ -39,8 +39,15 @@ public sealed partial class GameUIController : Component
     public TimerUtil selfGuidedTorpedoTimer;
     public TimerUtil rocketTimer;
 
-    private static GameUIController _instance;
+    private static GameUIController _instance
 
+    {
+
+        get => sessionState._instance;
+
+        set => sessionState._instance = value;
+
+    }
     /// <summary>The game screen's controls of the scene, or null.</summary>
     public static GameUIController instance => _instance == null ? null : _instance;
 
@@ -216,4 +223,12 @@ public sealed partial class GameUIController : Component
     /// <summary>Seconds until the weapon's reload ends; 0 when ready.</summary>
     public static float remainingReload(TimerUtil timer) =>
         timer == null || timer.timerStopTime == 0f ? 0f : MathF.Max(0f, timer.timerStopTime - Time.GameTime);
+
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
+    {
+        public GameUIController _instance;
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

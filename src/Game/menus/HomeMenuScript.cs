@@ -61,8 +61,11 @@ public sealed partial class HomeMenuScript : Component
         set => sessionState.networkReachable = value;
     }
     /// <summary>The page live in the home scene, or null.</summary>
-    public static HomeMenuScript instance { get; private set; }
-
+    public static HomeMenuScript instance
+    {
+        get => sessionState.instance;
+        private set => sessionState.instance = value;
+    }
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
@@ -216,6 +219,7 @@ public sealed partial class HomeMenuScript : Component
     internal sealed class SessionState
     {
         public Func<bool> networkReachable = () => true;
+        public HomeMenuScript instance;
     }
 
     private static SessionState sessionState => GameSession.current.part<SessionState>();

@@ -1,4 +1,5 @@
 using Hullbreaker.Engine;
+using Hullbreaker.Core;
 
 namespace Hullbreaker.Menus;
 
@@ -12,8 +13,15 @@ public abstract class MenuController<T> : Component where T : MenuController<T>
     public bool isLoadingScene;
     public string newScreen;
 
-    private static T _instance;
+    private static T _instance
 
+    {
+
+        get => sessionState._instance;
+
+        set => sessionState._instance = value;
+
+    }
     /// <summary>The live controller of this kind; null while the scene has none.</summary>
     public static T instance => _instance == null ? null : _instance;
 
@@ -43,4 +51,12 @@ public abstract class MenuController<T> : Component where T : MenuController<T>
         if (string.IsNullOrEmpty(newScreen)) return;
         SceneLoaderScript.loadScene(newScreen);
     }
+
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
+    {
+        public T _instance;
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

@@ -22,8 +22,15 @@ public class OnlineBaseController : Component, GameScript.IOnlineRoom
     public const string UserNameProperty = "player_userName";
     public const string DefaultFlag = "Earth";
 
-    private static OnlineBaseController _instance;
+    private static OnlineBaseController _instance
 
+    {
+
+        get => sessionState._instance;
+
+        set => sessionState._instance = value;
+
+    }
     public static OnlineBaseController instance
     {
         get => _instance == null ? null : _instance;
@@ -202,4 +209,12 @@ public class OnlineBaseController : Component, GameScript.IOnlineRoom
     protected static string nickname => OnlineSettings.nicknameForThisRun ?? PlayerModel.instance.nickName;
 
     protected static void hint(string text, float seconds = 0f) => GameHooks.showHint?.Invoke(text, seconds);
+
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
+    {
+        public OnlineBaseController _instance;
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

@@ -1,4 +1,5 @@
 using Hullbreaker.Engine;
+using Hullbreaker.Core;
 
 namespace Hullbreaker.Quality;
 
@@ -21,14 +22,28 @@ public static class QualityManager
     public const string StoreKey = "QualityManager_qualitymode";
 
     public static QualityMode defaultMode = QualityMode.HIGH;
-    private static QualityMode _currentMode = QualityMode.NONE;
-    private static string _warnedAbout;
-
+    private static QualityMode _currentMode
+    {
+        get => sessionState._currentMode;
+        set => sessionState._currentMode = value;
+    }
+    private static string _warnedAbout
+    {
+        get => sessionState._warnedAbout;
+        set => sessionState._warnedAbout = value;
+    }
     /// <summary>The level now applied, with its settings; effects read it when they are made.</summary>
-    public static QualityLevel settings { get; private set; } = QualityLevel.of(QualityMode.HIGH);
-
+    public static QualityLevel settings
+    {
+        get => sessionState.settings;
+        private set => sessionState.settings = value;
+    }
     /// <summary>Raised after a level's settings were applied.</summary>
-    public static event Action<QualityMode> applied;
+    public static event Action<QualityMode> applied
+    {
+        add => sessionState.applied += value;
+        remove => sessionState.applied -= value;
+    }
 
     public static QualityMode currentMode
     {
@@ -62,15 +77,17 @@ public static class QualityManager
             settings.apply();
         }
         currentMode = mode;
-        applied?.Invoke(mode);
+        sessionState.applied?.Invoke(mode);
     }
 
-    /// <summary>Forgets the level applied in this process, as a new start does.</summary>
-    internal static void reset()
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
     {
-        _currentMode = QualityMode.NONE;
-        _warnedAbout = null;
-        settings = QualityLevel.of(QualityMode.HIGH);
-        applied = null;
+        public Action<QualityMode> applied;
+        public QualityMode _currentMode = QualityMode.NONE;
+        public string _warnedAbout;
+        public QualityLevel settings = QualityLevel.of(QualityMode.HIGH);
     }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

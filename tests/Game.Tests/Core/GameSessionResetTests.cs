@@ -34,6 +34,9 @@ public sealed class GameSessionResetTests : IDisposable
     private static T inert<T>() where T : class => DispatchProxy.Create<T, Inert>();
 
     private static object _kept;
+    private static int _heard;
+
+    private static void heard(QualityManager.QualityMode mode) => _heard++;
 
     /// <summary>Each piece of the game's state: change it away from a fresh run's, and read back whether it is still changed.</summary>
     private static readonly Dictionary<string, (Action change, Func<bool> stillChanged)> Pieces = new()
@@ -67,6 +70,7 @@ public sealed class GameSessionResetTests : IDisposable
         ["behaviour rays"] = (() => AbstractBehaviourScript.showRays = true, () => AbstractBehaviourScript.showRays),
         ["network reachability"] = (() => HomeMenuScript.networkReachable = () => false, () => !HomeMenuScript.networkReachable()),
         ["known flags"] = (() => KnownFlags.exists = _ => true, () => KnownFlags.exists("Atlantis")),
+        ["quality listeners"] = (() => QualityManager.applied += heard, () => { _heard = 0; QualityManager.setQualitySettings(QualityManager.QualityMode.LOW); return _heard > 0; }),
         ["frame-rate average"] = (() => PerformanceUtilScript.avgFPS = 30f, () => PerformanceUtilScript.avgFPS != 0f),
     };
 
