@@ -21,7 +21,7 @@ public static class QualityManager
 
     public const string StoreKey = "QualityManager_qualitymode";
 
-    public static QualityMode defaultMode = QualityMode.HIGH;
+    public const QualityMode defaultMode = QualityMode.HIGH;
     private static QualityMode _currentMode
     {
         get => sessionState._currentMode;
