@@ -187,31 +187,24 @@ public sealed class VesselTemplateTests : IDisposable
     [Fact]
     public void A_ships_gun_mounts_are_made_into_guns_by_the_gun_kind_plugged_in()
     {
-        var saved = GunFactory.creator;
+        // The next test's fresh session has the gun kind the content plugs in, not this one.
         GunFactory.creator = m =>
         {
             var gun = m.turret.AddComponent<FakeGun>();
             gun.mount = m;
             return gun;
         };
-        try
-        {
-            var go = Templates.Load(ShipTemplates.Folder + "Destroyer").Instantiate();
-            var ship = go.GetComponent<ShipScript>();
-            Assert.Equal("Ship", go.Tag);
-            Assert.True(go.GetComponents<Collider>().Length >= 2, "hull and superstructure colliders should sit on the root");
-            Assert.Equal(2, ship.weapons.guns.Count);
-            var aft = ((FakeGun)ship.weapons.guns[1]).mount;
-            Assert.Equal("BarrelOut", aft.barrelOut.Name);
-            Assert.True(aft.barrelOut.Forward.Z < -0.99f, "the after gun should face astern");
-            Assert.True(aft.parentTransform.Forward.Z < -0.99f, "its traverse sector should be measured from astern");
-            Assert.True(aft.maxRoattionAngle > 0f);
-            Assert.True(ship.weapons.rocketGetway, "the destroyer carries missiles");
-            Assert.True(ship.points.centerOfMass.LocalPosition.Y == 0f, "a ship's centre-of-mass point marks its waterline");
-        }
-        finally
-        {
-            GunFactory.creator = saved;
-        }
+        var go = Templates.Load(ShipTemplates.Folder + "Destroyer").Instantiate();
+        var ship = go.GetComponent<ShipScript>();
+        Assert.Equal("Ship", go.Tag);
+        Assert.True(go.GetComponents<Collider>().Length >= 2, "hull and superstructure colliders should sit on the root");
+        Assert.Equal(2, ship.weapons.guns.Count);
+        var aft = ((FakeGun)ship.weapons.guns[1]).mount;
+        Assert.Equal("BarrelOut", aft.barrelOut.Name);
+        Assert.True(aft.barrelOut.Forward.Z < -0.99f, "the after gun should face astern");
+        Assert.True(aft.parentTransform.Forward.Z < -0.99f, "its traverse sector should be measured from astern");
+        Assert.True(aft.maxRoattionAngle > 0f);
+        Assert.True(ship.weapons.rocketGetway, "the destroyer carries missiles");
+        Assert.True(ship.points.centerOfMass.LocalPosition.Y == 0f, "a ship's centre-of-mass point marks its waterline");
     }
 }
