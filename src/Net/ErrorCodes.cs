@@ -9,4 +9,5 @@ public static class ErrorCodes
     public const ushort UnknownRoomKind = 32763;
     /// <summary>A creation the server refuses: a template that is not networked, a start outside the world, a rotation that is not one.</summary>
     public const ushort InvalidObject = 32764;
+    public const ushort TicketRefused = 32765;
 }

@@ -17,6 +17,7 @@ public sealed partial class RoomClient
                 case MessageType.Welcome: welcome(ref r); break;
                 case MessageType.JoinFailed: joinFailed(ref r); break;
                 case MessageType.Joined: joined(ref r); break;
+                case MessageType.Redirect: redirected(ref r); break;
                 case MessageType.PlayerEntered: entered(ref r); break;
                 case MessageType.PlayerLeft: left(ref r); break;
                 case MessageType.PropertiesChanged: propertiesChanged(ref r); break;
@@ -64,6 +65,7 @@ public sealed partial class RoomClient
         if (State != ClientState.Connecting || !whole(ref r)) return;
         LocalPlayer = new RoomPlayer(id, _nickname, isLocal: true);
         State = ClientState.Connected;
+        if (presentTicket()) return;
         ConnectedToServer?.Invoke();
     }
 
@@ -73,6 +75,7 @@ public sealed partial class RoomClient
         string message = r.Text();
         if (State != ClientState.Joining || !whole(ref r)) return;
         State = ClientState.Connected;
+        if (askAgainAfterRefusedTicket(code)) return;
         JoinFailed?.Invoke(code, Sanitize.Plain(message, Limits.MaxNameLength));
     }
 
@@ -108,6 +111,8 @@ public sealed partial class RoomClient
         State = ClientState.InRoom;
         _nextTick = 0;
         _heardTick = false;
+        _redirects = 0;
+        _showedTicket = false;
         JoinedRoom?.Invoke();
         // Objects already in the room appear once the game knows it is in the room.
         foreach (var v in views) addView(v);

@@ -34,6 +34,7 @@ public sealed partial class RoomClient : IDisposable
     private int _nextRequest = 1;
     private bool _leaving;
     private string _nickname = "";
+    private readonly string _key = PlayerKey.New();
 
     public RoomClient(ClientOptions options)
     {
@@ -54,6 +55,8 @@ public sealed partial class RoomClient : IDisposable
     public bool InRoom => State == ClientState.InRoom;
     public RoomPlayer LocalPlayer { get; private set; }
     public RoomInfo Room { get; private set; }
+    /// <summary>The server this client speaks to ("host:port"): the one it was sent on to, once a cluster redirected it.</summary>
+    public string ServerAddress { get; private set; }
     public IReadOnlyCollection<NetView> Views => _views.Values;
     public float RoundTripMs => _server == null ? 0f : _server.RoundTripTime;
     public long BytesSent => _manager.Statistics.BytesSent;
@@ -112,15 +115,24 @@ public sealed partial class RoomClient : IDisposable
     {
         if (State != ClientState.Disconnected) return;
         if (!_manager.IsRunning) _manager.Start();
+        _leaving = false;
+        _redirects = 0;
+        _ticket = null;
+        open(host, port);
+    }
+
+    private void open(string host, int port)
+    {
         var hello = new NetDataWriter();
-        var w = _out.Reset().Text(_options.AppId).Text(_options.Version).Text(_nickname);
+        var w = _out.Reset().Text(_options.AppId).Text(_options.Version).Text(_nickname).Text(_key);
         hello.Put(w.Data, 0, w.Length);
         State = ClientState.Connecting;
-        _leaving = false;
+        ServerAddress = $"{host}:{port}";
         _server = _manager.Connect(host, port, hello);
         if (_server == null)
         {
             State = ClientState.Disconnected;
+            _ticket = null;
             Disconnected?.Invoke(DisconnectCause.CannotConnect, $"cannot reach {host}:{port}");
         }
     }
@@ -133,6 +145,7 @@ public sealed partial class RoomClient : IDisposable
     {
         if (State != ClientState.Connected) return;
         State = ClientState.Joining;
+        _asked = (kind, capacity);
         send(_out.Reset().Byte((byte)MessageType.JoinOrCreate).Byte((byte)kind).Byte((byte)Math.Clamp(capacity, 1, Limits.MaxRoomPlayers)));
     }
 
@@ -298,6 +311,7 @@ public sealed partial class RoomClient : IDisposable
         _incoming.Clear();
         _outgoing.Clear();
         _leaving = false;
+        _ticket = null;
         if (wasInRoom) leftRoom();
         LocalPlayer = null;
         Disconnected?.Invoke(cause, message);

@@ -16,7 +16,7 @@ internal sealed class MessageBudget
 
     private static Allowance[] build()
     {
-        var a = new Allowance[(int)MessageType.Stream + 1];
+        var a = new Allowance[(int)MessageType.TicketJoin + 1];
         a[0] = new(5f, 10f); // anything the server does not know
         a[(int)MessageType.JoinOrCreate] = new(2f, 4f);
         a[(int)MessageType.LeaveRoom] = new(2f, 4f);
@@ -27,6 +27,7 @@ internal sealed class MessageBudget
         a[(int)MessageType.DestroyView] = new(2f, 6f);
         a[(int)MessageType.Call] = new(20f, 40f);
         a[(int)MessageType.Stream] = new(70f, 90f);
+        a[(int)MessageType.TicketJoin] = new(2f, 4f);
         return a;
     }
 

@@ -17,6 +17,8 @@ internal sealed class Room
     /// <summary>The player who made it: with the server, the only one who may close it.</summary>
     public readonly int creator;
     public bool isOpen = true;
+    /// <summary>The room's key in the cluster's directory; null for a room this server keeps to itself.</summary>
+    public string directoryKey;
     public readonly List<ServerPlayer> players = new();
     public readonly Dictionary<int, ServerView> views = new();
 

@@ -42,6 +42,12 @@ public sealed partial class RoomServer
                 if (done(ref r, player, "a malformed join")) joinOrCreate(player, kind, capacity);
                 break;
             }
+            case MessageType.TicketJoin:
+            {
+                string ticket = r.Text();
+                if (done(ref r, player, "a malformed ticket")) ticketJoin(player, ticket);
+                break;
+            }
             case MessageType.LeaveRoom:
                 r.Bool(); // whether the player means to come back: rooms here keep no slots
                 if (done(ref r, player, "a malformed leave")) leaveRoom(player);

@@ -25,6 +25,11 @@ public sealed partial class RoomServer
             joinFailed(player, ErrorCodes.UnknownRoomKind, "no such kind of room");
             return null;
         }
+        if (Directory != null)
+        {
+            seatThroughDirectory(player, kind, capacity);
+            return null;
+        }
         var room = openRoom(kind);
         bool created = room == null;
         if (created)
@@ -83,7 +88,11 @@ public sealed partial class RoomServer
         w.UShort((ushort)room.views.Count);
         foreach (var v in room.views.Values) writeView(w, v);
         send(player, w);
-        if (closing) broadcast(room, _out.Reset().Byte((byte)MessageType.RoomClosed), except: player);
+        if (closing)
+        {
+            broadcast(room, _out.Reset().Byte((byte)MessageType.RoomClosed), except: player);
+            tellDirectoryShut(room);
+        }
     }
 
     private void leaveRoom(ServerPlayer player)
@@ -105,6 +114,7 @@ public sealed partial class RoomServer
             }
         }
         broadcast(room, _out.Reset().Byte((byte)MessageType.PlayerLeft).Int(player.id), except: null);
+        tellDirectoryLeft(room, player);
         if (room.players.Count == 0) _rooms.Remove(room.name);
     }
 
@@ -119,6 +129,7 @@ public sealed partial class RoomServer
         }
         room.isOpen = false;
         broadcast(room, _out.Reset().Byte((byte)MessageType.RoomClosed), except: null);
+        tellDirectoryShut(room);
     }
 
     /// <summary>Takes the player's new values and passes on only those that changed: a flag set again costs the room nothing.</summary>

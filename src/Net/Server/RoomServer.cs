@@ -90,6 +90,8 @@ public sealed partial class RoomServer : IDisposable
     {
         if (!_manager.IsRunning) return;
         _manager.PollEvents();
+        takeDirectoryAnswers();
+        keepDirectoryRooms();
         long now = Stopwatch.GetTimestamp();
         if (now >= _nextTick)
         {
@@ -135,6 +137,8 @@ public sealed partial class RoomServer : IDisposable
         string app = r.Text();
         string version = r.Text();
         string nickname = r.Text();
+        // Clients that can be sent on to another server of a cluster say who they are, so a ticket binds to them.
+        string key = r.Remaining > 0 ? r.Text() : "";
         if (r.Failed || app != _options.AppId)
         {
             refuse(request, Refusal.WrongGame, "this is not a server of this game", "a client of another game");
@@ -147,7 +151,7 @@ public sealed partial class RoomServer : IDisposable
             return;
         }
         var peer = request.Accept();
-        var player = new ServerPlayer(_nextPlayerId++, peer, Sanitize.Nickname(nickname), _options.Clock());
+        var player = new ServerPlayer(_nextPlayerId++, peer, Sanitize.Nickname(nickname), _options.Clock(), PlayerKey.OrNew(key));
         _players[peer.Id] = player;
         _perAddress[address] = _perAddress.GetValueOrDefault(address) + 1;
         send(player, _out.Reset().Byte((byte)MessageType.Welcome).Int(player.id));
@@ -166,6 +170,7 @@ public sealed partial class RoomServer : IDisposable
     private void forget(NetPeer peer)
     {
         if (!_players.Remove(peer.Id, out var player)) return;
+        player.gone = true;
         if (_perAddress.TryGetValue(player.address, out int n))
         {
             if (n <= 1) _perAddress.Remove(player.address);

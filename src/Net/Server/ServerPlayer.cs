@@ -6,8 +6,9 @@ namespace Hullbreaker.Net;
 /// <summary>A connected client as the server sees it.</summary>
 internal sealed class ServerPlayer
 {
-    public ServerPlayer(int id, NetPeer peer, string nickname, double now)
+    public ServerPlayer(int id, NetPeer peer, string nickname, double now, string key)
     {
+        this.key = key;
         this.id = id;
         this.peer = peer;
         this.nickname = nickname;
@@ -27,4 +28,10 @@ internal sealed class ServerPlayer
     public double outOfRoomSince;
     /// <summary>Being sent away: nothing more is sent to it or taken from it.</summary>
     public bool leaving;
+    /// <summary>Who the player is across the servers of a cluster: the directory seats and tickets name this.</summary>
+    public readonly string key;
+    /// <summary>The connection is gone; a directory answer arriving for it is let go.</summary>
+    public bool gone;
+    /// <summary>A question to the directory is under way; the player gets one at a time.</summary>
+    public bool asking;
 }

@@ -14,6 +14,8 @@ internal enum MessageType : byte
     DestroyView = 8,
     Call = 9,
     Stream = 10,
+    /// <summary>Seat me with the ticket another server of the cluster gave me: the ticket.</summary>
+    TicketJoin = 11,
 
     // server → client
     Welcome = 64,
@@ -30,4 +32,6 @@ internal enum MessageType : byte
     StreamTick = 74,
     RoomClosed = 75,
     CreateFailed = 76,
+    /// <summary>The seat is on another server of the cluster: its host, its port and the ticket that seats the player there.</summary>
+    Redirect = 100,
 }
