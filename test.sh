@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Runs every test of the game. The window tests draw under a virtual display: when it is missing
-# and this user may install packages (root with apt-get), it is installed first; otherwise the
-# tests run without it and the window tests report themselves skipped.
+# Runs every test of the game. The window tests draw under a virtual display, and the cluster's
+# failover test runs a second time on Redis: when either is missing and this user may install
+# packages (root with apt-get), it is installed first; otherwise the tests run without it, the
+# window tests report themselves skipped, and a line says that the Redis run was left out.
 # Extra arguments go to `dotnet test` (for example: ./test.sh --filter PreferenceStore).
 set -euo pipefail
 cd "$(dirname "$0")"
@@ -23,16 +24,33 @@ display_packages_missing() {
   echo "${need[*]}"
 }
 
-missing="$(display_packages_missing)"
-if [ -n "$missing" ]; then
-  if [ "$(id -u)" -eq 0 ] && command -v apt-get >/dev/null 2>&1; then
-    echo "test.sh: installing the virtual display for the window tests: $missing"
-    export DEBIAN_FRONTEND=noninteractive
-    if ! { apt-get update -qq && apt-get install -y -qq $missing >/dev/null; }; then
-      echo "test.sh: installing $missing failed"
-    fi
-    missing="$(display_packages_missing)"
+may_install() { [ "$(id -u)" -eq 0 ] && command -v apt-get >/dev/null 2>&1; }
+
+apt_updated=0
+install_packages() {
+  export DEBIAN_FRONTEND=noninteractive
+  if [ "$apt_updated" -eq 0 ]; then
+    apt-get update -qq || true
+    apt_updated=1
   fi
+  apt-get install -y -qq "$@" >/dev/null || echo "test.sh: installing $* failed"
+}
+
+missing="$(display_packages_missing)"
+if [ -n "$missing" ] && may_install; then
+  echo "test.sh: installing the virtual display for the window tests: $missing"
+  install_packages $missing
+  missing="$(display_packages_missing)"
+fi
+
+# The cluster's failover test runs once more on a Redis membership store of its own when
+# redis-server is installed (it starts and stops the server itself; none is left running).
+if ! command -v redis-server >/dev/null 2>&1 && may_install; then
+  echo "test.sh: installing redis-server for the cluster's Redis membership test"
+  install_packages redis-server
+fi
+if ! command -v redis-server >/dev/null 2>&1; then
+  echo "test.sh: REDIS MEMBERSHIP TEST LEFT OUT: redis-server is missing, and installing it needs root and apt-get (apt-get install redis-server)"
 fi
 
 if [ -z "$missing" ]; then

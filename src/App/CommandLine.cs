@@ -25,6 +25,9 @@ public sealed class CommandLine
     public string RecordPath { get; private set; }
     public string ReplayPath { get; private set; }
     public bool Bench { get; private set; }
+    public bool Cluster { get; private set; }
+    public int? ClusterPort { get; private set; }
+    public string ClusterPrimary { get; private set; }
 
     public const string Usage =
         """
@@ -42,7 +45,10 @@ public sealed class CommandLine
           --fullscreen          open the window full screen for this run (F11 or Alt+Enter switch)
           --profile             print the player's saved state as JSON and exit
           --server              run a dedicated room server for online play (no window, no game)
-          --port N              the port the room server listens on (with --server)
+          --port N              the port the room server listens on (with --server; 0: any free one)
+          --cluster             with --server: join the cluster of room servers set in network.json
+          --cluster-port N      this server's silo port in the cluster (its gateway takes N+1)
+          --cluster-primary HOST:PORT  the primary silo, for one-machine clusters (none: this is the primary)
           --connect HOST:PORT   play online on that server in this run
           --nickname NAME       the nickname other players see, for this run
           --autopilot           the player's boat is steered by the friendly computer's battle behaviour
@@ -72,17 +78,24 @@ public sealed class CommandLine
                 case "--fullscreen": cl.Fullscreen = true; break;
                 case "--profile": cl.Profile = true; break;
                 case "--server": cl.Server = true; break;
-                case "--port": cl.Port = PortNumber(Value(args, ref i, a), a); break;
+                case "--port": cl.Port = PortNumber(Value(args, ref i, a), a, anyFree: true); break;
                 case "--connect": cl.Connect = Address(Value(args, ref i, a), a); break;
                 case "--nickname": cl.Nickname = Value(args, ref i, a); break;
                 case "--autopilot": cl.Autopilot = true; break;
                 case "--record": cl.RecordPath = Value(args, ref i, a); break;
                 case "--replay": cl.ReplayPath = Value(args, ref i, a); break;
                 case "--bench": cl.Bench = true; break;
+                case "--cluster": cl.Cluster = true; break;
+                case "--cluster-port": cl.ClusterPort = PortNumber(Value(args, ref i, a), a); break;
+                case "--cluster-primary": cl.ClusterPrimary = Address(Value(args, ref i, a), a); break;
                 case "--help" or "-h": cl.Help = true; break;
                 default: throw new UsageException($"unknown option \"{a}\"");
             }
         }
+        if ((cl.ClusterPort != null || cl.ClusterPrimary != null) && !cl.Cluster)
+            throw new UsageException("--cluster-port and --cluster-primary go with --cluster");
+        if (cl.Cluster && !cl.Server) throw new UsageException("--cluster goes with --server");
+        if (cl.ClusterPort == 65535) throw new UsageException("--cluster-port needs the next port free for its gateway: take one below 65535");
         return cl;
     }
 
@@ -98,10 +111,11 @@ public sealed class CommandLine
             ? v
             : throw new UsageException($"{option} takes a whole number, not \"{s}\"");
 
-    private static int PortNumber(string s, string option)
+    private static int PortNumber(string s, string option, bool anyFree = false)
     {
         int v = Int(s, option);
-        return v is > 0 and < 65536 ? v : throw new UsageException($"{option} takes a port from 1 to 65535, not \"{s}\"");
+        if (anyFree && v == 0) return 0;
+        return v is > 0 and < 65536 ? v : throw new UsageException($"{option} takes a port from 1 to 65535{(anyFree ? " (or 0 for any free one)" : "")}, not \"{s}\"");
     }
 
     private static string Address(string s, string option) =>

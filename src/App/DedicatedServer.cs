@@ -17,6 +17,12 @@ public static class DedicatedServer
         }
         var server = new RoomServer(settings.serverOptions(options.Port ?? settings.port));
         if (!server.Start()) return 1;
+        IDisposable cluster = null;
+        if (options.Cluster && (cluster = ClusterServer.Join(server, options, settings)) == null)
+        {
+            server.Stop();
+            return 1;
+        }
         Console.WriteLine($"Hullbreaker room server, version {settings.version}, on port {server.Port}. Ctrl+C stops it.");
 
         using var stop = new ManualResetEventSlim();
@@ -31,6 +37,8 @@ public static class DedicatedServer
             server.Poll();
             stop.Wait(1);
         }
+        // The cluster goes first, so the others learn that this server's rooms are gone before its players do.
+        cluster?.Dispose();
         server.Stop();
         Console.WriteLine("room server stopped");
         return 0;

@@ -3,7 +3,10 @@ using Hullbreaker.Core;
 
 namespace Hullbreaker.Online;
 
-/// <summary>The game report's "online": whether this run is connected and in a room, the room's players and the round trip.</summary>
+/// <summary>
+/// The game report's "online": whether this run is connected and in a room, the room's name and
+/// players, the server that holds it (the one a cluster sent this game on to) and the round trip.
+/// </summary>
 public static class OnlineReport
 {
     public static void register() => GameReport.fields("online", write);
@@ -13,6 +16,10 @@ public static class OnlineReport
         w.WriteBoolean("connected", OnlineService.isConnectedAndReady);
         w.WriteBoolean("inRoom", OnlineService.inRoom);
         w.WriteNumber("players", OnlineService.roomPlayerCount);
+        if (OnlineService.roomName != null) w.WriteString("room", OnlineService.roomName);
+        else w.WriteNull("room");
+        if (OnlineService.serverAddress != null) w.WriteString("server", OnlineService.serverAddress);
+        else w.WriteNull("server");
         GameReport.number(w, "roundTripMs", OnlineService.roundTripMs);
     }
 }

@@ -26,6 +26,9 @@ public static class OnlineService
     public static bool inLobby => client != null && client.State == ClientState.Connected;
     public static bool inRoom => client != null && client.InRoom;
     public static int roomPlayerCount => client?.Room?.PlayerCount ?? 0;
+    public static string roomName => client?.Room?.Name;
+    /// <summary>The server this game speaks to ("host:port"); null when it is not connected.</summary>
+    public static string serverAddress => client != null && client.State != ClientState.Disconnected ? client.ServerAddress : null;
     public static float roundTripMs => client?.RoundTripMs ?? 0f;
 
     /// <summary>Starts connecting to the configured server, or to the one this game hosts; false when there is nothing to connect to.</summary>

@@ -27,6 +27,8 @@ public sealed class OnlineSettings
     public int maxConnections { get; private set; } = 500;
     public int maxConnectionsPerAddress { get; private set; } = 16;
     public int maxRooms { get; private set; } = 1000;
+    /// <summary>The "cluster" block, read by a room server started with --cluster (see <see cref="ClusterBlock"/>).</summary>
+    public ClusterBlock cluster { get; } = new();
 
     /// <summary>The server for this run, from the command line; it wins over the stored setting.</summary>
     public static string serverForThisRun;
@@ -103,6 +105,7 @@ public sealed class OnlineSettings
             if (root.TryGetProperty("maxConnections", out var mc) && mc.TryGetInt32(out int connections) && connections is >= 1 and <= 100_000) maxConnections = connections;
             if (root.TryGetProperty("maxConnectionsPerAddress", out var ma) && ma.TryGetInt32(out int perAddress) && perAddress is >= 1 and <= 100_000) maxConnectionsPerAddress = perAddress;
             if (root.TryGetProperty("maxRooms", out var mr) && mr.TryGetInt32(out int rooms) && rooms is >= 1 and <= 100_000) maxRooms = rooms;
+            if (root.TryGetProperty("cluster", out var c) && c.ValueKind == JsonValueKind.Object) cluster.read(c);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

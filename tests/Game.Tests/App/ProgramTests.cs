@@ -19,6 +19,11 @@ public class ProgramTests
     [InlineData("--connect", "127.0.0.1")]
     [InlineData("--connect", "host;rm -rf:1")]
     [InlineData("--connect", "a b:27960")]
+    [InlineData("--cluster")]
+    [InlineData("--server", "--cluster-port", "11111")]
+    [InlineData("--server", "--cluster", "--cluster-port", "65535")]
+    [InlineData("--server", "--cluster", "--cluster-primary", "primary")]
+    [InlineData("--server", "--cluster", "--cluster-primary", "bad host:11111")]
     public void Bad_arguments_are_refused_with_status_2(params string[] args)
     {
         Assert.Throws<UsageException>(() => CommandLine.Parse(args));
@@ -161,6 +166,16 @@ public class ProgramTests
         using var doc = JsonDocument.Parse(output.ToString());
         Assert.Equal(13, doc.RootElement.GetProperty("vehicles").GetArrayLength());
         Assert.True(File.Exists(game.prefsPath), "the starting grants should be stored by the first run");
+    }
+
+    [Fact]
+    public void A_plain_room_server_serves_without_loading_the_cluster_or_orleans()
+    {
+        using var game = new GameTestContext();
+        Assert.Equal(0, RunQuietly("--server", "--port", "0", "--frames", "30", "--data-dir", game.dataFolder));
+        var loaded = AppDomain.CurrentDomain.GetAssemblies().Select(a => a.GetName().Name).ToList();
+        Assert.Contains("Hullbreaker.Net", loaded);
+        Assert.DoesNotContain(loaded, name => name.StartsWith("Orleans", StringComparison.Ordinal) || name == "Hullbreaker.Cluster");
     }
 
     private static int RunQuietly(params string[] args) => RunQuietly(out _, args);

@@ -29,6 +29,11 @@ public sealed class OnlineControllerTests : IDisposable
         _online.until(() => !view.id.isNone, "the server should give the submarine its identifier");
         Assert.Equal(new[] { "Connecting...", "Connected! Joining...", "Preparing the <Color=Red>Battle Arena</Color>" }, _hints.Take(3));
         Assert.True(OnlineBaseController.instance.isReadyInRoom);
+
+        using var report = System.Text.Json.JsonDocument.Parse(GameReport.toJson());
+        var online = report.RootElement.GetProperty("online");
+        Assert.Equal(OnlineService.client.Room.Name, online.GetProperty("room").GetString());
+        Assert.Equal("127.0.0.1:" + _online.server.Port, online.GetProperty("server").GetString());
     }
 
     [Fact]
