@@ -123,13 +123,5 @@ public sealed class MatchmakingGrain : Grain, IMatchmakingGrain
     }
 
     /// <summary>Drops the rooms of processes that membership has declared dead: their players are gone with them.</summary>
-    private void forgetTheDead()
-    {
-        var snapshot = _membership.CurrentSnapshot;
-        List<string> dead = null;
-        foreach (var (key, line) in _rooms)
-            if (SiloLiveness.IsGone(snapshot, line.Spec.Silo)) (dead ??= new()).Add(key);
-        if (dead != null)
-            foreach (var key in dead) _rooms.Remove(key);
-    }
+    private void forgetTheDead() => SiloLiveness.ForgetGone(_membership.CurrentSnapshot, _rooms, line => line.Spec.Silo);
 }

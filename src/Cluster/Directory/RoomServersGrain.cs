@@ -18,12 +18,7 @@ public sealed class RoomServersGrain : Grain, IRoomServersGrain
 
     public Task<ServerLine[]> Live()
     {
-        var snapshot = _membership.CurrentSnapshot;
-        List<SiloAddress> dead = null;
-        foreach (var silo in _servers.Keys)
-            if (SiloLiveness.IsGone(snapshot, silo)) (dead ??= new()).Add(silo);
-        if (dead != null)
-            foreach (var silo in dead) _servers.Remove(silo);
+        SiloLiveness.ForgetGone(_membership.CurrentSnapshot, _servers, server => server.Silo);
         return Task.FromResult(_servers.Values.ToArray());
     }
 }

@@ -10,4 +10,14 @@ internal static class SiloLiveness
     /// </summary>
     public static bool IsGone(ClusterMembershipSnapshot snapshot, SiloAddress silo) =>
         snapshot.GetSiloStatus(silo) is SiloStatus.Dead or SiloStatus.ShuttingDown or SiloStatus.Stopping;
+
+    /// <summary>Removes the entries whose silo membership holds gone.</summary>
+    public static void ForgetGone<TKey, TValue>(ClusterMembershipSnapshot snapshot, Dictionary<TKey, TValue> entries, Func<TValue, SiloAddress> siloOf)
+    {
+        List<TKey> gone = null;
+        foreach (var (key, value) in entries)
+            if (IsGone(snapshot, siloOf(value))) (gone ??= new()).Add(key);
+        if (gone != null)
+            foreach (var key in gone) entries.Remove(key);
+    }
 }
