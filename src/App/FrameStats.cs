@@ -31,7 +31,7 @@ public sealed class FrameStats
     private int _framesOver8Ms;
     private int _framesOver50Ms;
 
-    // The first frames over 8 ms by number, to tell a scene's build from a hitch in play.
+    // The longest frames over 8 ms with their numbers, to tell a scene's build from a hitch in play.
     private readonly List<(int frame, double ms, double update, double physics, long allocated, int collections)> _slowFrames = new(SlowFramesKept);
     private const int SlowFramesKept = 20;
 
@@ -67,8 +67,15 @@ public sealed class FrameStats
         if (ms > 8)
         {
             _framesOver8Ms++;
-            if (_slowFrames.Count < SlowFramesKept)
-                _slowFrames.Add((Frames, ms, timings.Update.TotalMilliseconds, timings.Physics.TotalMilliseconds, allocated, GC.CollectionCount(0) - _collectionsAtFrameStart));
+            var slow = (Frames, ms, timings.Update.TotalMilliseconds, timings.Physics.TotalMilliseconds, allocated, GC.CollectionCount(0) - _collectionsAtFrameStart);
+            if (_slowFrames.Count < SlowFramesKept) _slowFrames.Add(slow);
+            else
+            {
+                int shortest = 0;
+                for (int i = 1; i < _slowFrames.Count; i++)
+                    if (_slowFrames[i].ms < _slowFrames[shortest].ms) shortest = i;
+                if (ms > _slowFrames[shortest].ms) _slowFrames[shortest] = slow;
+            }
         }
         if (ms > 50) _framesOver50Ms++;
         if (Frames == WarmupFrames) _gen0AtStart = GC.CollectionCount(0);
@@ -124,7 +131,7 @@ public sealed class FrameStats
                 worstMs = _worstFrameMs,
                 over8Ms = _framesOver8Ms,
                 over50Ms = _framesOver50Ms,
-                firstOver8Ms = _slowFrames.Select(f => new { f.frame, f.ms, updateMs = f.update, physicsMs = f.physics, allocatedBytes = f.allocated, collections = f.collections }).ToArray(),
+                longestOver8Ms = _slowFrames.OrderBy(f => f.frame).Select(f => new { f.frame, f.ms, updateMs = f.update, physicsMs = f.physics, allocatedBytes = f.allocated, collections = f.collections }).ToArray(),
             },
             wallSeconds = _wall.Elapsed.TotalSeconds,
             frameMs = new { median = Percentile(_frameMs, 0.5), p95 = Percentile(_frameMs, 0.95), max = measured == 0 ? 0 : _frameMs.Max() },

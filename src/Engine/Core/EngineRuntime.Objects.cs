@@ -58,6 +58,57 @@ public sealed partial class EngineRuntime
         _batchObjects.Clear();
     }
 
+    /// <summary>
+    /// Takes the open batch's objects out of the batch, unwoken, so a scene built over several
+    /// frames can wait between its steps; they stay out of sight of lookups until resumed.
+    /// </summary>
+    internal List<GameObject> SuspendBatch()
+    {
+        var held = new List<GameObject>(_batchObjects);
+        _batchObjects.Clear();
+        _batchDepth--;
+        foreach (var go in held) go.ActiveInHierarchyCached = false;
+        return held;
+    }
+
+    /// <summary>Opens a batch again with objects an earlier <see cref="SuspendBatch"/> held; end it as usual.</summary>
+    internal BatchScope ResumeBatch(List<GameObject> held)
+    {
+        _batchDepth++;
+        foreach (var go in held) go.ActiveInHierarchyCached = !go.IsDestroyed;
+        _batchObjects.AddRange(held);
+        return new BatchScope(this);
+    }
+
+    /// <summary>
+    /// Hides the loaded scene's objects from lookups by name, tag and type while the next scene's
+    /// recipe runs beside it, so the recipe finds only what it built; returns them for <see cref="ShowSceneObjects"/>.
+    /// </summary>
+    internal List<GameObject> HideSceneObjects()
+    {
+        var hidden = new List<GameObject>();
+        foreach (var go in _objects)
+            if (go.ActiveInHierarchyCached && !go.InBatch && !go.Transform.Root.GameObject.KeptAcrossLoads)
+            {
+                go.ActiveInHierarchyCached = false;
+                hidden.Add(go);
+            }
+        return hidden;
+    }
+
+    /// <summary>Destroys objects held by <see cref="SuspendBatch"/> that will never be woken (a build given up).</summary>
+    internal void DestroyHeld(List<GameObject> held)
+    {
+        foreach (var go in held)
+            if (go.Transform.Parent == null) DestroyObjectNow(go);
+    }
+
+    internal static void ShowSceneObjects(List<GameObject> hidden)
+    {
+        foreach (var go in hidden)
+            if (!go.IsDestroyed) go.ActiveInHierarchyCached = true;
+    }
+
     public readonly struct BatchScope : IDisposable
     {
         private readonly EngineRuntime _runtime;
@@ -246,8 +297,9 @@ public sealed partial class EngineRuntime
     /// <summary>Destroys every root object that is not kept across scene loads, at once.</summary>
     internal void DestroySceneObjects()
     {
+        // Objects of a scene still being built (held in a batch) are the next scene's, not this one's.
         foreach (var root in _roots.ToArray())
-            if (!root.KeptAcrossLoads) DestroyObjectNow(root);
+            if (!root.KeptAcrossLoads && !root.InBatch) DestroyObjectNow(root);
         _destroyQueue.Clear();
         _delayedDestroy.RemoveAll(d => d.target.IsDestroyed);
     }

@@ -2,13 +2,15 @@ namespace Hullbreaker.Engine;
 
 /// <summary>
 /// Scenes are recipes registered by name with the current engine (the game registers them with its
-/// content, again after a reset). Loading one destroys every object not kept across loads and
-/// builds the new scene in one batch, at the safe point at the end of a frame.
+/// content, again after a reset). A recipe is one action, or steps (an iterator that yields between
+/// pieces of the world). A load asked for during play builds the steps a slice of each frame while
+/// the loaded scene goes on drawing (<see cref="SceneBuild"/>), then destroys every object not kept
+/// across loads and wakes the new scene at once; <see cref="LoadSceneNow"/> builds it all in one go.
 /// </summary>
 public static class SceneManager
 {
     private static SceneState S => EngineRuntime.Current.Scenes;
-    private static Dictionary<string, Action> Recipes => S.Recipes;
+    private static Dictionary<string, Func<System.Collections.IEnumerable>> Recipes => S.Recipes;
 
     public static string ActiveSceneName => S.ActiveSceneName;
 
@@ -34,8 +36,21 @@ public static class SceneManager
 
     public static void Register(string name, Action build)
     {
+        ArgumentNullException.ThrowIfNull(build);
+        Register(name, () => Once(build));
+    }
+
+    /// <summary>A recipe in steps: each <c>yield</c> is a point where a build over several frames may wait for the next frame.</summary>
+    public static void Register(string name, Func<System.Collections.IEnumerable> steps)
+    {
         if (string.IsNullOrWhiteSpace(name)) throw new ArgumentException("a scene needs a name");
-        Recipes[name] = build ?? throw new ArgumentNullException(nameof(build));
+        Recipes[name] = steps ?? throw new ArgumentNullException(nameof(steps));
+    }
+
+    private static System.Collections.IEnumerable Once(Action build)
+    {
+        build();
+        yield break;
     }
 
     public static bool Exists(string name) => name != null && Recipes.ContainsKey(name);
@@ -65,10 +80,31 @@ public static class SceneManager
     public static void LoadSceneNow(string name)
     {
         EnsureKnown(name);
-        Build(EngineRuntime.Current, name);
+        var runtime = EngineRuntime.Current;
+        runtime.Scenes.AbandonBuild(runtime);
+        runtime.Scenes.Pending = null;
+        Build(runtime, name);
     }
 
+    /// <summary>True while a scene asked for is still being built, a slice a frame.</summary>
+    public static bool IsBuilding => S.Building != null;
+
     internal static void Build(EngineRuntime runtime, string name)
+    {
+        var state = runtime.Scenes;
+        TakeDown(runtime, name);
+        // Each scene sets its own light and atmosphere; none carries over from the last one.
+        RenderSettings.Reset();
+        state.Loading?.Invoke(name);
+        // Leaving a scene is a natural place to keep what it changed.
+        Prefs.SceneReplaced();
+        using (runtime.BeginBatch())
+            foreach (object _ in state.Recipes[name]()) { }
+        state.Loaded?.Invoke(name);
+    }
+
+    /// <summary>Destroys the loaded scene's objects (all but those kept across loads) and names the next scene active.</summary>
+    internal static void TakeDown(EngineRuntime runtime, string next)
     {
         var state = runtime.Scenes;
         state.IsUnloading = true;
@@ -80,15 +116,7 @@ public static class SceneManager
         {
             state.IsUnloading = false;
         }
-        state.ActiveSceneName = name;
-        // Each scene sets its own light and atmosphere; none carries over from the last one.
-        RenderSettings.Reset();
-        state.Loading?.Invoke(name);
-        // Leaving a scene is a natural place to keep what it changed.
-        Prefs.SceneReplaced();
-        using (runtime.BeginBatch())
-            state.Recipes[name]();
-        state.Loaded?.Invoke(name);
+        state.ActiveSceneName = next;
     }
 
     private static void EnsureKnown(string name)

@@ -1,34 +1,55 @@
+using System.Collections;
+
 namespace Hullbreaker.Engine;
 
 /// <summary>One engine's scene recipes, the scene that is loaded and the load that waits for the end of a frame.</summary>
 internal sealed class SceneState
 {
-    public readonly Dictionary<string, Action> Recipes = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, Func<IEnumerable>> Recipes = new(StringComparer.Ordinal);
     public SceneLoadOperation Pending;
+    public SceneBuild Building;
     public string ActiveSceneName = "";
     public bool IsUnloading;
     public Action<string> Loading;
     public Action<string> Loaded;
 
-    /// <summary>The pending load, at the safe point at the end of a frame, once it may switch.</summary>
-    /// <summary>A scene is being built at the end of a frame (a load asked for in play), not by the host between frames.</summary>
+    /// <summary>A scene is being switched to at the end of a frame (a load asked for in play), not by the host between frames.</summary>
     public bool BuildingInFrame;
 
+    /// <summary>
+    /// The pending load, at the safe point at the end of a frame: its recipe is built a slice a
+    /// frame (also while the load is held), and the scene switches once built and allowed to.
+    /// </summary>
     public void RunPendingLoad(EngineRuntime runtime)
     {
         var op = Pending;
-        if (op == null || !op.AllowSceneActivation) return;
+        if (Building != null && Building.Operation != op)
+        {
+            // Another scene was asked for before this one was ready: the new request wins.
+            Building.Abandon(runtime);
+            Building = null;
+        }
+        if (op == null) return;
+        Building ??= new SceneBuild(op, Recipes[op.SceneName]());
+        if (!Building.Continue(runtime) || !op.AllowSceneActivation) return;
+        var build = Building;
+        Building = null;
         Pending = null;
         BuildingInFrame = true;
         try
         {
-            SceneManager.Build(runtime, op.SceneName);
+            build.Switch(runtime);
         }
         finally
         {
             BuildingInFrame = false;
         }
-        op.Progress = 1f;
-        op.IsDone = true;
+    }
+
+    /// <summary>A build in progress is given up (a scene loaded at once instead, or the engine reset).</summary>
+    public void AbandonBuild(EngineRuntime runtime)
+    {
+        Building?.Abandon(runtime);
+        Building = null;
     }
 }

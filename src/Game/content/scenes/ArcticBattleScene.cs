@@ -11,7 +11,7 @@ public static class ArcticBattleScene
 {
     public const string Name = "Arctic-Battle";
 
-    public static void Register() => SceneManager.Register(Name, build);
+    public static void Register() => SceneManager.Register(Name, () => build());
 
     public static WorldLook Look() => new()
     {
@@ -60,26 +60,33 @@ public static class ArcticBattleScene
     // The polar wind off the ice to the north.
     private const float WindBearing = 10f;
 
-    private static void build()
+    // Built a step at a time, so the loading page keeps turning while the world is made.
+    private static IEnumerable<object> build()
     {
         var look = Look();
-        var land = BattleWorld.begin(look);
-        foreach (var i in Islands) Landforms.island(land, i, look);
+        Transform land = null;
+        foreach (var step in BattleWorld.beginSteps(look, t => land = t)) yield return step;
+        yield return null;
+        foreach (var step in BattleWorld.islandSteps(land, Islands, look)) yield return step;
         WeatherVanes.onIslands(land, Islands, WindBearing);
         WorldForts.arcticBattle();
+        yield return null;
 
         // The ice keeps a clear pool around the start so the player's boat does not start on a floe.
         IceField.floes(land, "DriftIce", new Vector2(0f, 450f), 750f, 130, 5, Vector2.Zero, 90f);
+        yield return null;
         IceField.bergs(land, "Icebergs", new[]
         {
             new Vector2(-180f, 380f), new Vector2(260f, 520f), new Vector2(-420f, 980f),
             new Vector2(420f, 1250f), new Vector2(-80f, 1500f), new Vector2(-900f, -200f),
         }, 9);
 
-        BattleWorld.finish(look, Vector3.Zero, 0f,
+        yield return null;
+        foreach (var step in BattleWorld.finishSteps(look, Vector3.Zero, 0f,
             new[] { new Vector2(-220f, 1000f), new Vector2(240f, 880f) },
             new[] { new Vector2(-60f, -60f), new Vector2(70f, -70f) },
             WorldFleets.mixed(WorldFleets.EnemySubmarines, WorldFleets.EnemyShips),
-            WorldFleets.FriendSubmarines);
+            WorldFleets.FriendSubmarines))
+            yield return step;
     }
 }

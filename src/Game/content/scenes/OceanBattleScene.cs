@@ -8,7 +8,7 @@ public static class OceanBattleScene
 {
     public const string Name = "Ocean-Battle";
 
-    public static void Register() => SceneManager.Register(Name, build);
+    public static void Register() => SceneManager.Register(Name, () => build());
 
     public static WorldLook Look()
     {
@@ -35,25 +35,32 @@ public static class OceanBattleScene
         new(0f, -250f), new(350f, 0f), new(300f, 650f), new(-200f, 800f), new(-200f, 250f),
     };
 
-    private static void build()
+    // Built a step at a time, so the loading page keeps turning while the world is made.
+    private static IEnumerable<object> build()
     {
         var look = Look();
-        var land = BattleWorld.begin(look);
-        foreach (var i in Islands) Landforms.island(land, i, look);
+        Transform land = null;
+        foreach (var step in BattleWorld.beginSteps(look, t => land = t)) yield return step;
+        yield return null;
+        foreach (var step in BattleWorld.islandSteps(land, Islands, look)) yield return step;
         WeatherVanes.onIslands(land, Islands, WindBearing);
+        yield return null;
         WorldForts.oceanBattle();
+        yield return null;
 
         // A loop through the open water between the islands, for vessels that patrol the battle.
         var kit = new WaypointKit("Sealanes");
         kit.route("MidSeaLoop", MidSeaLoop, loop: true);
         kit.finish();
 
-        BattleWorld.finish(look, Vector3.Zero, 0f,
+        yield return null;
+        foreach (var step in BattleWorld.finishSteps(look, Vector3.Zero, 0f,
             // Four places a side, so that the largest battle (eight enemies, seven friends) puts two
             // or so vessels in each place's area rather than crowding hulls into one.
             new[] { new Vector2(-260f, 850f), new Vector2(300f, 760f), new Vector2(20f, 950f), new Vector2(-560f, 820f) },
             new[] { new Vector2(-90f, -50f), new Vector2(110f, -70f), new Vector2(0f, -190f), new Vector2(-230f, -130f) },
             WorldFleets.mixed(WorldFleets.EnemySubmarines, WorldFleets.EnemyShips),
-            WorldFleets.mixed(WorldFleets.FriendSubmarines, WorldFleets.FriendShips));
+            WorldFleets.mixed(WorldFleets.FriendSubmarines, WorldFleets.FriendShips)))
+            yield return step;
     }
 }

@@ -13,7 +13,7 @@ public static class StraitBattleScene
 
     public const float ChannelHalfWidth = 230f;
 
-    public static void Register() => SceneManager.Register(Name, build);
+    public static void Register() => SceneManager.Register(Name, () => build());
 
     public static WorldLook Look() => new()
     {
@@ -52,20 +52,28 @@ public static class StraitBattleScene
 
     private static readonly IslandSite MidChannelRock = new("MidChannelRock", new Vector2(40f, 620f), 45f, 18f, 83);
 
-    private static void build()
+    // Built a step at a time, so the loading page keeps turning while the world is made.
+    private static IEnumerable<object> build()
     {
         var look = Look();
-        var land = BattleWorld.begin(look);
+        Transform land = null;
+        foreach (var step in BattleWorld.beginSteps(look, t => land = t)) yield return step;
+        yield return null;
         Landforms.strait(land, 0f, ChannelHalfWidth, -900f, 2400f, 520f, 120f, 81, look);
+        yield return null;
         Landforms.island(land, MidChannelRock, look);
+        yield return null;
         // The wind funnels down the strait from the north.
         WeatherVanes.onIslands(land, new[] { MidChannelRock }, 0f);
         WorldForts.straitBattle();
+        yield return null;
 
-        BattleWorld.finish(look, new Vector3(0f, 0f, -450f), 0f,
+        yield return null;
+        foreach (var step in BattleWorld.finishSteps(look, new Vector3(0f, 0f, -450f), 0f,
             new[] { new Vector2(-70f, 1900f), new Vector2(80f, 1650f) },
             new[] { new Vector2(-60f, -60f), new Vector2(60f, -80f) },
             WorldFleets.mixed(WorldFleets.EnemySubmarines, WorldFleets.EnemyShips),
-            WorldFleets.mixed(WorldFleets.FriendSubmarines, WorldFleets.FriendShips));
+            WorldFleets.mixed(WorldFleets.FriendSubmarines, WorldFleets.FriendShips)))
+            yield return step;
     }
 }

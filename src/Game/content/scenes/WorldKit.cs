@@ -32,6 +32,17 @@ public static class WorldKit
     /// </summary>
     public static Transform begin(GameManager.GameType type, WorldLook look)
     {
+        Transform land = null;
+        foreach (object _ in beginSteps(type, look, t => land = t)) { }
+        return land;
+    }
+
+    /// <summary>
+    /// <see cref="begin"/> in steps for a world built over several frames: each <c>yield</c> is a
+    /// place to wait for the next frame. <paramref name="landReady"/> is given the object the land goes under.
+    /// </summary>
+    public static IEnumerable<object> beginSteps(GameManager.GameType type, WorldLook look, Action<Transform> landReady)
+    {
         var game = GameManager.instance;
         bool online = type is GameManager.GameType.ONLINE_ARENA or GameManager.GameType.ONLINE_BATTLE;
         bool sameKind = online ? GameManager.isOnline() : game.gameType == type;
@@ -39,18 +50,22 @@ public static class WorldKit
 
         new GameObject("GameScript").AddComponent<GameScript>();
         warmPlayersVessel(game);
+        yield return null;
         if (type == GameManager.GameType.BATTLE) warmNamePlates();
-        WeaponContent.warm();
+        yield return null;
+        foreach (var step in WeaponContent.warmSteps()) yield return step;
         new GameObject("PerformanceUtil").AddComponent<PerformanceUtilScript>();
         var ui = BattleInterface.build().Transform;
+        yield return null;
         GameScreen.build(ui, WaypointerArrow.build(ui));
         SceneSounds.soundEffects();
         SceneSounds.battleMusic();
         // The stored sound switch holds in a world opened straight from the command line too.
         new GameObject("MuteUnmuteWidget").AddComponent<Audio.MuteUnmuteWidget>();
+        yield return null;
         atmosphere(look);
         sea(look);
-        return new GameObject("Land").Transform;
+        landReady(new GameObject("Land").Transform);
     }
 
     /// <summary>The submarine the game will create for the player: its model is built now, not at the first frame.</summary>

@@ -22,8 +22,18 @@ public static class WeaponContent
     /// </summary>
     public static void warm()
     {
+        foreach (object _ in warmSteps()) { }
+    }
+
+    /// <summary><see cref="warm"/> a template a step, for a world built a slice a frame.</summary>
+    public static IEnumerable<object> warmSteps()
+    {
         foreach (var folder in Folders)
             foreach (var template in Templates.LoadAll(folder))
+            {
+                if (template.IsWarm) continue;
                 template.Warm();
+                yield return null;
+            }
     }
 }
