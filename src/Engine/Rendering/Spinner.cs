@@ -11,9 +11,12 @@ public sealed class Spinner : Component
     /// <summary>Multiplies the turning rate: 0 stops, 1 is normal, negative turns backwards.</summary>
     public float Speed { get; set; } = 1f;
 
+    /// <summary>Turns by the real clock, also while the game is paused (a loading indicator); off by default.</summary>
+    public bool Unscaled { get; set; }
+
     protected internal override void Update()
     {
-        float degrees = DegreesPerSecond * Speed * Time.DeltaTime;
+        float degrees = DegreesPerSecond * Speed * (Unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime);
         if (degrees == 0f || Axis == Vector3.Zero) return;
         Transform.LocalRotation *= Mathx.AngleAxis(degrees, Axis);
     }

@@ -109,6 +109,7 @@ internal static class GamePages
         script.title = InterfaceKit.label(page.Transform, "LoadingMenu_Title", new Vector3(0f, 0.03f, -0.02f), "LOADING", InterfaceText.title, InterfacePalette.text, bold: true);
         script.description = InterfaceKit.label(page.Transform, "LoadingMenu_Text", new Vector3(0f, -0.05f, -0.02f), "Making ready for sea", InterfaceText.body, InterfacePalette.quietText);
         script.description.Size = new Vector2(0.6f, 0.05f);
+        LoadingSpinner.build(page.Transform, new Vector3(0f, -0.15f, -0.02f), 0.035f, InterfacePalette.brass);
         page.SetActive(false);
         return page;
     }

@@ -99,6 +99,7 @@ public static class HomePages
         progress.autoAnimation = true;
         progress.autoAnimationSpeed = 0.05f;
         bar.SetActive(true);
+        LoadingSpinner.build(page.Transform, new Vector3(0f, -0.15f, 0f), 0.035f, InterfacePalette.brass);
         page.SetActive(false);
         return page;
     }

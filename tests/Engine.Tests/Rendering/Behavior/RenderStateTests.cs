@@ -73,6 +73,21 @@ public sealed class RenderStateTests
     }
 
     [Fact]
+    public void With_the_game_clock_stopped_only_a_spinner_on_the_real_clock_turns()
+    {
+        EngineRuntime.Reset();
+        var propeller = new GameObject("propeller").AddComponent<Spinner>();
+        var loading = new GameObject("loading ring").AddComponent<Spinner>();
+        loading.Unscaled = true;
+        foreach (var s in new[] { propeller, loading }) s.DegreesPerSecond = 90f;
+        Time.TimeScale = 0f;
+        for (int i = 0; i < 60; i++) EngineRuntime.Current.Frame(1f / 60f);
+        Assert.Equal(Quaternion.Identity, propeller.Transform.LocalRotation);
+        Assert.True(Vector3.Distance(Vector3.UnitY, loading.Transform.TransformDirection(Vector3.UnitX)) < 1e-3f,
+            "a loading ring should have turned a quarter in a second of a paused game");
+    }
+
+    [Fact]
     public void Textures_check_their_pixels_and_keep_what_is_written()
     {
         var t = new Texture(4, 2, "flag");
