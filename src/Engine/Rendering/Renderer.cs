@@ -39,6 +39,7 @@ public static class Renderer
     private static readonly List<Camera> CameraOrder = new();
     private static WorldPass _world;
     private static string _screenshotPath;
+    private static bool _allShadersReady;
 
     /// <summary>How much is drawn: triangle budget, level of detail, particles, reach and multisampling.</summary>
     public static RenderQuality Quality => EngineRuntime.Current.RenderQuality;
@@ -117,6 +118,8 @@ public static class Renderer
             RL.Raylib.EndDrawing();
         }
 
+        // The first picture is shown with the shaders it needed; the rest are compiled a frame at a time after it.
+        if (GpuResources.Frame > 1 && !_allShadersReady) _allShadersReady = !_world.CompileOneMoreShader();
         // A scene's meshes stop being drawn when the next scene loads; free them some time later.
         if (GpuResources.Frame % 120 == 0) GpuResources.ReleaseUnused(GpuResources.UnusedFramesBeforeRelease);
         TrianglesDrawn = _world.Triangles;
@@ -271,12 +274,17 @@ public static class Renderer
         }
     }
 
-    internal static void OnWindowOpened() => _world = null;
+    internal static void OnWindowOpened()
+    {
+        _world = null;
+        _allShadersReady = false;
+    }
 
     internal static void OnWindowClosing()
     {
         ReleaseScaledPicture();
         _world?.Unload();
         _world = null;
+        _allShadersReady = false;
     }
 }

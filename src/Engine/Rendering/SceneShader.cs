@@ -7,7 +7,10 @@ namespace Hullbreaker.Engine;
 /// The lit shader every world surface is drawn with, and the Raylib material that carries it. It is
 /// built in variants: with a picture for the textured surfaces or without one for the many that are
 /// only coloured (which then skip a filtered texture read on every pixel they cover), each for none
-/// to four point lights, so that a surface pays only for the flashes that reach it.
+/// to four point lights, so that a surface pays only for the flashes that reach it. A variant is
+/// compiled when first drawn with, and the others one a frame after that (<see cref="CompileOneMore"/>),
+/// so the window's first picture waits for one or two compilations rather than ten, and no
+/// explosion's first flash waits for one in the middle of a fight.
 /// </summary>
 internal sealed class SceneShader
 {
@@ -18,10 +21,11 @@ internal sealed class SceneShader
     private readonly Vector4[] _pointPositions = new Vector4[Light.MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[Light.MaxPointLights];
     private FrameLighting _lights;
+    private Vector3 _cameraPosition, _cameraForward;
+    private bool _framed;
 
     private SceneShader()
     {
-        for (int i = 0; i < _programs.Length; i++) _programs[i] = Program.Load(textured: i >= Variants, pointLights: i % Variants);
     }
 
     public static SceneShader Load() => new();
@@ -30,7 +34,31 @@ internal sealed class SceneShader
     public void SetFrame(Vector3 cameraPosition, Vector3 cameraForward, FrameLighting lights)
     {
         _lights = lights;
-        for (int i = 0; i < _programs.Length; i++) _programs[i].SetFrame(cameraPosition, cameraForward, lights);
+        _cameraPosition = cameraPosition;
+        _cameraForward = cameraForward;
+        _framed = true;
+        for (int i = 0; i < _programs.Length; i++) _programs[i]?.SetFrame(cameraPosition, cameraForward, lights);
+    }
+
+    private Program ProgramAt(int index)
+    {
+        var program = _programs[index];
+        if (program != null) return program;
+        program = _programs[index] = Program.Load(textured: index >= Variants, pointLights: index % Variants);
+        if (_framed) program.SetFrame(_cameraPosition, _cameraForward, _lights);
+        return program;
+    }
+
+    /// <summary>Compiles one variant not yet used; false when all are ready. The renderer calls it once a frame.</summary>
+    public bool CompileOneMore()
+    {
+        for (int i = 0; i < _programs.Length; i++)
+            if (_programs[i] == null)
+            {
+                ProgramAt(i);
+                return true;
+            }
+        return false;
     }
 
     /// <summary>
@@ -47,14 +75,14 @@ internal sealed class SceneShader
             _pointColors[count] = _lights.PointColors[i];
             count++;
         }
-        var program = _programs[(material.Texture != null ? Variants : 0) + count];
+        var program = ProgramAt((material.Texture != null ? Variants : 0) + count);
         if (count > 0) program.SetPointLights(_pointPositions, _pointColors, count);
         program.Draw(mesh, material, world);
     }
 
     public void Unload()
     {
-        foreach (var p in _programs) p.Unload();
+        foreach (var p in _programs) p?.Unload();
     }
 
     private sealed unsafe class Program

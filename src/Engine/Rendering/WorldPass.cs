@@ -26,6 +26,9 @@ internal sealed partial class WorldPass
     public int Triangles { get; private set; }
     public int DrawCalls { get; private set; }
 
+    /// <summary>Compiles one more shader variant not yet needed; false once all are ready.</summary>
+    public bool CompileOneMoreShader() => _shader.CompileOneMore();
+
     public void BeginFrame()
     {
         Triangles = 0;
