@@ -71,6 +71,9 @@ public sealed partial class EngineRuntime
         return held;
     }
 
+    /// <summary>The objects of the open batch, in creation order.</summary>
+    internal List<GameObject> BatchObjects => _batchObjects;
+
     /// <summary>Opens a batch again with objects an earlier <see cref="SuspendBatch"/> held; end it as usual.</summary>
     internal BatchScope ResumeBatch(List<GameObject> held)
     {

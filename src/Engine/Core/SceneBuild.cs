@@ -23,6 +23,10 @@ internal sealed class SceneBuild
     private List<GameObject> _held = new();
     private RenderSettings.State _atmosphere;
     private bool _stepsDone;
+    private int _preloaded;
+
+    /// <summary>A slice sends what the build has made to the graphics card until this much of the frame is spent.</summary>
+    public const double UploadUntilMilliseconds = 12;
 
     public SceneBuild(SceneLoadOperation operation, IEnumerable steps)
     {
@@ -36,10 +40,10 @@ internal sealed class SceneBuild
     /// <summary>Steps the recipe has run so far.</summary>
     public int StepsRun { get; private set; }
 
-    /// <summary>Runs steps for up to one slice; true once the recipe has run to its end.</summary>
+    /// <summary>Runs steps for up to one slice, then uploads; true once the recipe has run to its end and its meshes are on the card.</summary>
     public bool Continue(EngineRuntime runtime)
     {
-        if (_stepsDone) return true;
+        if (_stepsDone && _preloaded >= _held.Count) return true;
         long start = Stopwatch.GetTimestamp();
         var sceneAtmosphere = runtime.Atmosphere;
         runtime.Atmosphere = _atmosphere;
@@ -47,7 +51,7 @@ internal sealed class SceneBuild
         runtime.ResumeBatch(_held);
         try
         {
-            do
+            while (!_stepsDone)
             {
                 if (!_steps.MoveNext())
                 {
@@ -55,8 +59,8 @@ internal sealed class SceneBuild
                     break;
                 }
                 StepsRun++;
+                if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= SliceMilliseconds) break;
             }
-            while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < SliceMilliseconds);
         }
         catch (Exception e)
         {
@@ -66,12 +70,14 @@ internal sealed class SceneBuild
         }
         finally
         {
+            // The rest of the slice sends the new meshes to the window, so the switch's frame draws them at once.
+            _preloaded = Renderer.Preload(runtime.BatchObjects, _preloaded, start + (long)(Stopwatch.Frequency * UploadUntilMilliseconds / 1000));
             _held = runtime.SuspendBatch();
             EngineRuntime.ShowSceneObjects(hidden);
             _atmosphere = runtime.Atmosphere;
             runtime.Atmosphere = sceneAtmosphere;
         }
-        return _stepsDone;
+        return _stepsDone && _preloaded >= _held.Count;
     }
 
     /// <summary>Replaces the loaded scene with the one built: the old objects go, the new ones wake.</summary>

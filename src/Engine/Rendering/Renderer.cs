@@ -89,6 +89,29 @@ public static class Renderer
 
     public static bool ScreenshotPending => _screenshotPath != null;
 
+    /// <summary>
+    /// Sends the meshes and pictures of <paramref name="objects"/>' renderers to the graphics card now,
+    /// from <paramref name="next"/> on, until <paramref name="until"/> (a stopwatch timestamp); returns
+    /// where it stopped. A scene built in steps does this with the rest of each slice, so its first
+    /// picture does not wait for every upload. Nothing without a window.
+    /// </summary>
+    internal static int Preload(List<GameObject> objects, int next, long until)
+    {
+        if (!Window.IsOpen) return objects.Count;
+        for (; next < objects.Count; next++)
+        {
+            if (Stopwatch.GetTimestamp() >= until) return next;
+            var list = objects[next].ComponentList;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is MeshRenderer r && r.Mesh != null)
+                {
+                    GpuResources.Get(r.Mesh);
+                    if (r.Material?.Texture != null) GpuResources.Get(r.Material.Texture);
+                }
+        }
+        return next;
+    }
+
     /// <summary>Frees the graphics card's copies of everything not drawn in the last frame.</summary>
     public static void ReleaseUnusedResources()
     {

@@ -13,6 +13,35 @@ public sealed class MeshUpdateWindowTests
 
     private static int[] Since(int[] before) => GpuResources.BuffersRewritten.Select((n, i) => n - before[i]).ToArray();
 
+    /// <summary>Notes, when woken, whether its object's mesh already has its copy on the graphics card.</summary>
+    private sealed class UploadWitness : Component
+    {
+        public static bool? SawUploaded;
+        protected internal override void Awake() => SawUploaded = GetComponent<MeshRenderer>().Mesh.Gpu != null;
+    }
+
+    private static System.Collections.IEnumerable Quay()
+    {
+        yield return null;
+        var r = new GameObject("quay").AddComponent<MeshRenderer>();
+        r.Mesh = MeshBuilder.Box(new Vector3(2f));
+        r.GameObject.AddComponent<UploadWitness>();
+    }
+
+    [WindowFact]
+    public void A_world_built_in_steps_has_its_meshes_on_the_card_before_it_wakes()
+    {
+        EngineRuntime.Reset();
+        Log.ToConsole = false;
+        UploadWitness.SawUploaded = null;
+        SceneManager.Register("quay", Quay);
+        using var window = new WindowRunner(640, 360, "Hullbreaker upload test", resizable: false);
+        SceneManager.LoadScene("quay");
+        for (int i = 0; i < 10 && SceneManager.ActiveSceneName != "quay"; i++) window.Step(1f / 60f);
+        Assert.Equal("quay", SceneManager.ActiveSceneName);
+        Assert.True(UploadWitness.SawUploaded, "the build's slices should have sent the new mesh before the switch");
+    }
+
     [WindowFact]
     public void Moving_a_meshs_vertices_sends_just_the_vertices_and_the_picture_shows_them_moved()
     {
