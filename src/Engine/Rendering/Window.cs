@@ -30,6 +30,8 @@ public static class Window
         if (!HasDisplay)
             throw new InvalidOperationException("there is no display to open a window on (DISPLAY is not set); run headless, or under xvfb-run");
         RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        // The interface's faces are rasterised on workers while the window opens.
+        InterfaceFonts.BeginRasterizing();
         int samples = Renderer.Quality.Multisampling;
         RL.Raylib.SetConfigFlags((resizable ? RL.ConfigFlags.ResizableWindow : 0) | (samples > 0 ? RL.ConfigFlags.Msaa4xHint : 0)
             | (Display.VSync ? RL.ConfigFlags.VSyncHint : 0));

@@ -23,7 +23,7 @@ internal sealed unsafe class InterfaceFont
         if (smooth)
         {
             // Mipmaps keep small interface texts from shimmering when a large atlas is drawn small.
-            Raylib.GenTextureMipmaps(ref font.Texture);
+            if (font.Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref font.Texture);
             Raylib.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Trilinear);
         }
         Font = font;
@@ -38,6 +38,75 @@ internal sealed unsafe class InterfaceFont
     public int AtlasWidth => Font.Texture.Width;
     public int AtlasHeight => Font.Texture.Height;
     public int Padding => Font.GlyphPadding;
+
+    /// <summary>A face's glyphs rasterised and packed into an atlas image, not yet on the graphics card.</summary>
+    internal readonly struct Raster
+    {
+        public readonly GlyphInfo* Glyphs;
+        public readonly Rectangle* Recs;
+        public readonly Image Atlas;
+        public readonly int Count, PixelSize;
+
+        public Raster(GlyphInfo* glyphs, Rectangle* recs, Image atlas, int count, int pixelSize)
+        {
+            Glyphs = glyphs;
+            Recs = recs;
+            Atlas = atlas;
+            Count = count;
+            PixelSize = pixelSize;
+        }
+
+        public bool IsValid => Glyphs != null && Atlas.Data != null;
+    }
+
+    // raylib's own padding between glyphs in an atlas.
+    private const int AtlasPadding = 4;
+
+    /// <summary>
+    /// Reads and rasterises a face into an atlas image: plain memory work with no graphics call, so
+    /// it runs on a worker while the window opens and the first scene is built.
+    /// </summary>
+    public static Raster Rasterize(string path, int pixelSize, int[] codepoints)
+    {
+        if (!File.Exists(path)) return default;
+        int size = 0;
+        byte* file = Raylib.LoadFileData(path, ref size);
+        if (file == null) return default;
+        try
+        {
+            fixed (int* cps = codepoints)
+            {
+                var glyphs = Raylib.LoadFontData(file, size, pixelSize, cps, codepoints.Length, FontType.Default);
+                if (glyphs == null) return default;
+                Rectangle* recs = null;
+                var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, AtlasPadding, 0);
+                // The smaller copies that keep small texts from shimmering are made here too, not on the card.
+                Raylib.ImageMipmaps(&atlas);
+                return new Raster(glyphs, recs, atlas, codepoints.Length, pixelSize);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadFileData(file);
+        }
+    }
+
+    /// <summary>Puts a rasterised face on the graphics card (main thread, window open).</summary>
+    public static InterfaceFont Upload(Raster raster)
+    {
+        if (!raster.IsValid) return null;
+        var font = new Font
+        {
+            BaseSize = raster.PixelSize,
+            GlyphCount = raster.Count,
+            GlyphPadding = AtlasPadding,
+            Glyphs = raster.Glyphs,
+            Recs = raster.Recs,
+            Texture = Raylib.LoadTextureFromImage(raster.Atlas),
+        };
+        Raylib.UnloadImage(raster.Atlas);
+        return font.Texture.Id != 0 ? new InterfaceFont(font, smooth: true) : null;
+    }
 
     public static InterfaceFont Load(string path, int pixelSize, int[] codepoints)
     {

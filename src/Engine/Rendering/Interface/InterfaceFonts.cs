@@ -48,6 +48,31 @@ internal static class InterfaceFonts
         return File.Exists(system) ? system : null;
     }
 
+    // The four faces being rasterised on workers since the window began to open: regular and bold, small and large.
+    private static Task<InterfaceFont.Raster>[] _rasters;
+
+    /// <summary>
+    /// Starts rasterising the faces on worker threads (a window is about to open), so the first
+    /// frame that draws a text only puts the atlases on the card.
+    /// </summary>
+    internal static void BeginRasterizing()
+    {
+        if (_loaded || _rasters != null) return;
+        var codepoints = Codepoints();
+        string regular = Find(RegularFile);
+        if (regular == null) return;
+        string bold = Find(BoldFile) ?? regular;
+        _rasters = new[]
+        {
+            Task.Run(() => InterfaceFont.Rasterize(regular, SmallSize, codepoints)),
+            Task.Run(() => InterfaceFont.Rasterize(regular, LargeSize, codepoints)),
+            Task.Run(() => InterfaceFont.Rasterize(bold, SmallSize, codepoints)),
+            Task.Run(() => InterfaceFont.Rasterize(bold, LargeSize, codepoints)),
+        };
+    }
+
+    private static InterfaceFont Take(int i) => InterfaceFont.Upload(_rasters[i].GetAwaiter().GetResult());
+
     private static void EnsureLoaded()
     {
         if (_loaded) return;
@@ -55,7 +80,15 @@ internal static class InterfaceFonts
         var codepoints = Codepoints();
         string regular = Find(RegularFile);
         string bold = Find(BoldFile) ?? regular;
-        if (regular != null)
+        if (_rasters != null)
+        {
+            _regularSmall = Take(0);
+            _regularLarge = Take(1);
+            _boldSmall = Take(2);
+            _boldLarge = Take(3);
+            _rasters = null;
+        }
+        else if (regular != null)
         {
             _regularSmall = InterfaceFont.Load(regular, SmallSize, codepoints);
             _regularLarge = InterfaceFont.Load(regular, LargeSize, codepoints);
