@@ -16,7 +16,7 @@ public static class ClusterServer
 {
     /// <summary>Joins the cluster and gives the server its directory; null (with a message said) when it cannot.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public static IDisposable Join(RoomServer server, CommandLine options, OnlineSettings settings)
+    public static IDisposable Join(RoomServer server, CommandLine options, OnlineSettings settings, Action stopAsked)
     {
         var block = settings.cluster;
         if (block.membership is not (ClusterSettings.Localhost or ClusterSettings.Redis))
@@ -49,7 +49,7 @@ public static class ClusterServer
         ClusterNode node;
         try
         {
-            node = ClusterNode.Start(cluster, server.Port, () => server.PlayerCount, line => Log.Info(line));
+            node = ClusterNode.Start(cluster, server.Port, () => server.PlayerCount, line => Log.Info(line), stopAsked);
         }
         catch (ClusterStartException e)
         {

@@ -17,15 +17,15 @@ public static class DedicatedServer
         }
         var server = new RoomServer(settings.serverOptions(options.Port ?? settings.port));
         if (!server.Start()) return 1;
+        using var stop = new ManualResetEventSlim();
         IDisposable cluster = null;
-        if (options.Cluster && (cluster = ClusterServer.Join(server, options, settings)) == null)
+        if (options.Cluster && (cluster = ClusterServer.Join(server, options, settings, stop.Set)) == null)
         {
             server.Stop();
             return 1;
         }
         Console.WriteLine($"Hullbreaker room server, version {settings.version}, on port {server.Port}. Ctrl+C stops it.");
 
-        using var stop = new ManualResetEventSlim();
         Console.CancelKeyPress += (_, e) =>
         {
             e.Cancel = true;

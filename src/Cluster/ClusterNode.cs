@@ -43,8 +43,12 @@ public sealed class ClusterNode : IDisposable
     /// <summary>Where players are sent for this server's rooms.</summary>
     public string PublicAddress => $"{_directory.self.Host}:{_directory.self.Port}";
 
-    /// <summary>Starts the silo and joins the cluster; throws <see cref="ClusterStartException"/> when it cannot.</summary>
-    public static ClusterNode Start(ClusterSettings settings, int gamePort, Func<int> players, Action<string> log)
+    /// <summary>
+    /// Starts the silo and joins the cluster; throws <see cref="ClusterStartException"/> when it
+    /// cannot. <paramref name="stopAsked"/> runs when the system asks the process to stop (SIGTERM):
+    /// the host takes that signal over, so the server's own loop must end and dispose this node.
+    /// </summary>
+    public static ClusterNode Start(ClusterSettings settings, int gamePort, Func<int> players, Action<string> log, Action stopAsked = null)
     {
         var advertised = advertisedAddress(settings);
         string publicHost = settings.PublicHost.Length > 0 ? settings.PublicHost : advertised.ToString();
@@ -90,6 +94,7 @@ public sealed class ClusterNode : IDisposable
             host.Dispose();
             throw new ClusterStartException($"this room server could not join the cluster ({settings.Membership} membership, silo port {settings.SiloPort}): {e.GetBaseException().Message}", e);
         }
+        if (stopAsked != null) host.Services.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping.Register(stopAsked);
         var silo = host.Services.GetRequiredService<ILocalSiloDetails>().SiloAddress;
         var directory = new GrainRoomDirectory(host.Services.GetRequiredService<IGrainFactory>(), silo, publicHost, gamePort, players);
         directory.Report().GetAwaiter().GetResult();

@@ -76,6 +76,19 @@ public sealed class ServerProcess : IDisposable
         }
     }
 
+    /// <summary>As a service manager stops it (SIGTERM); true when it ended by itself within the limit.</summary>
+    public bool Terminate(TimeSpan limit)
+    {
+        if (_process.HasExited) return true;
+        kill(_process.Id, 15);
+        return _process.WaitForExit(limit);
+    }
+
+    public int ExitCode => _process.ExitCode;
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
     /// <summary>As kill -9 does: no goodbye to the cluster or the players.</summary>
     public void KillHard()
     {

@@ -75,6 +75,26 @@ public sealed class FailoverTests
         Assert.All(lost.Values, cause => Assert.Equal(DisconnectCause.ServerTimeout, cause));
     }
 
+    [Fact]
+    public void A_server_asked_to_stop_leaves_the_cluster_at_once_and_ends()
+    {
+        using var cluster = new ClusterOfThree();
+        using var probe = new DirectoryProbe(cluster);
+        using var players = new Players();
+        var servers = cluster.servers;
+        for (int i = 0; i < 30; i++) players.asking("Captain " + i, servers[i % 3].Address, RoomKind.Arena, 10);
+        players.pump(() => players.all.All(c => c.InRoom), "thirty players should be seated");
+        var leaving = servers[1];
+        Assert.Contains(rooms(probe), r => r.Spec.Port == leaving.GamePort);
+
+        var clock = Stopwatch.StartNew();
+        Assert.True(leaving.Terminate(TimeSpan.FromSeconds(20)), $"the server should end when asked to stop\n{leaving.Output}");
+        Assert.Equal(0, leaving.ExitCode);
+        Assert.Contains("room server stopped", leaving.Output);
+        Assert.DoesNotContain(rooms(probe), r => r.Spec.Port == leaving.GamePort);
+        _output.WriteLine($"stopped and out of the directory {clock.Elapsed.TotalSeconds:0.00} s after SIGTERM");
+    }
+
     /// <summary>The arena rooms listed now; a question that times out while membership is still deciding is asked again.</summary>
     private static RoomLine[] rooms(DirectoryProbe probe)
     {
