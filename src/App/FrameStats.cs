@@ -163,7 +163,8 @@ public sealed class FrameStats
         return string.Create(c,
             $"  frame ms: median {Percentile(_frameMs, 0.5):0.000}, p95 {Percentile(_frameMs, 0.95):0.000}, max {(measured == 0 ? 0 : _frameMs.Max()):0.000} over {measured} frames (the first {WarmupFrames} left out)\n" +
             $"  median ms: update {Percentile(_updateMs, 0.5):0.000}, physics {Percentile(_physicsMs, 0.5):0.000} (fixed steps {Percentile(_fixedUpdateMs, 0.5):0.000}, solver {Percentile(_solverMs, 0.5):0.000}, contacts {Percentile(_contactsMs, 0.5):0.000}), render {Percentile(_renderMs, 0.5):0.000}\n" +
-            $"  allocated: {(measured == 0 ? 0 : (double)_allocated / measured):0} bytes a frame ({SteadyAllocationPerFrame():0} once warm), {GC.CollectionCount(0) - _gen0AtStart} gen-0 collections; wall {_wall.Elapsed.TotalSeconds:0.0} s");
+            $"  allocated: {(measured == 0 ? 0 : (double)_allocated / measured):0} bytes a frame ({SteadyAllocationPerFrame():0} once warm), {GC.CollectionCount(0) - _gen0AtStart} gen-0 collections; wall {_wall.Elapsed.TotalSeconds:0.0} s\n" +
+            $"  every frame, the first ones too: worst {_worstFrameMs:0.000} ms, {_framesOver8Ms} over 8 ms, {_framesOver50Ms} over 50 ms; longest over 8 ms (frame: ms) {string.Join(", ", _slowFrames.OrderBy(f => f.frame).Select(f => string.Create(c, $"{f.frame}: {f.ms:0.0}")))}");
     }
 
     private static double Percentile(List<double> values, double q)
