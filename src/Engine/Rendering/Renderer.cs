@@ -206,8 +206,10 @@ public static class Renderer
         {
             ReleaseScaledPicture();
             _scaledPicture = new RenderTexture(width, height, "scaled world");
-            // Stretched smoothly over the window rather than in blocks.
-            RL.Raylib.SetTextureFilter(GpuResources.Get(_scaledPicture).Texture, RL.TextureFilter.Bilinear);
+            // A whole number of window pixels to each picture pixel (half size) is doubled as it is,
+            // crisp and a third cheaper for a software renderer; any other share is stretched smoothly.
+            bool whole = fullWidth % width == 0 && fullHeight % height == 0;
+            RL.Raylib.SetTextureFilter(GpuResources.Get(_scaledPicture).Texture, whole ? RL.TextureFilter.Point : RL.TextureFilter.Bilinear);
         }
         return _scaledPicture;
     }

@@ -44,10 +44,9 @@ public sealed class RenderScaleWindowTests
     }
 
     private static bool White((int R, int G, int B) p) => p.R > 200;
-    private static bool Between((int R, int G, int B) p) => p.R is > 40 and < 200;
 
     [WindowFact]
-    public void At_half_scale_the_world_is_drawn_where_it_was_with_soft_edges_and_orthographic_drawing_stays_sharp()
+    public void At_half_scale_the_world_is_drawn_where_it_was_in_doubled_pixels_and_orthographic_drawing_stays_sharp()
     {
         var full = Draw("scale-full.png", 1f);
         var half = Draw("scale-half.png", 0.5f);
@@ -57,12 +56,22 @@ public sealed class RenderScaleWindowTests
         Assert.True(fullLeft > 1000 && Math.Abs(halfLeft - fullLeft) < fullLeft / 5,
             $"the world box should cover the same lower left at both scales ({fullLeft} and {halfLeft} white pixels)");
         Assert.Equal(0, half.Count(0, 0, 320, 150, White));
-        // Stretched, its tilted edges blur into greys; drawn at full size they are hard.
-        int fullSoft = full.Count(0, 180, 320, 360, Between), halfSoft = half.Count(0, 180, 320, 360, Between);
-        Assert.True(halfSoft > 3 * fullSoft + 50, $"the stretched world should have soft edges ({halfSoft} grey pixels, {fullSoft} at full size)");
+        // Half size doubles each picture pixel into a block of two by two: the tilted edges step in
+        // blocks in the world, while at full size they step pixel by pixel.
+        Assert.Equal(0, UnevenPairs(half, 0, 180, 320, 360));
+        Assert.True(UnevenPairs(full, 0, 180, 320, 360) > 20, "at full size the world box's tilted edges should step pixel by pixel");
         // The orthographic camera's box is drawn at the window's own resolution either way.
-        int flatSoft = half.Count(320, 0, 640, 180, Between), flatWhite = half.Count(320, 0, 640, 180, White);
-        Assert.True(flatWhite > 1000 && flatSoft <= full.Count(320, 0, 640, 180, Between) + 5,
-            $"orthographic drawing should stay sharp ({flatWhite} white, {flatSoft} grey pixels)");
+        Assert.True(half.Count(320, 0, 640, 180, White) > 1000, "the orthographic box should be drawn");
+        Assert.True(UnevenPairs(half, 320, 0, 640, 180) > 20, "orthographic drawing should stay sharp, pixel by pixel");
+    }
+
+    /// <summary>Pixels that differ from their neighbour in the same block of two (x even, x + 1): none in a picture doubled in size.</summary>
+    private static int UnevenPairs(Picture p, int x0, int y0, int x1, int y1)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x + 1 < x1; x += 2)
+                if (Math.Abs(p.At(x, y).R - p.At(x + 1, y).R) > 40) n++;
+        return n;
     }
 }
