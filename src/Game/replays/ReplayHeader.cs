@@ -11,7 +11,7 @@ namespace Hullbreaker.Replays;
 /// the screen it was played on, and every stored value as the run found them (the vessel, its
 /// upgrades and stock, the difficulty and the counts, the key bindings).
 /// </summary>
-public sealed class ReplayHeader
+public sealed record ReplayHeader
 {
     public string gameVersion { get; init; } = GameVersion.current;
     public string scene { get; init; } = "";
@@ -62,7 +62,7 @@ public sealed class ReplayHeader
         return buffer.ToArray();
     }
 
-    /// <summary>Reads a description; a <see cref="ReplayFormatException"/> says what is wrong with it.</summary>
+    /// <summary>Reads a description of any version; a <see cref="ReplayFormatException"/> says what is wrong with it.</summary>
     public static ReplayHeader parse(byte[] bytes, string name)
     {
         try
@@ -71,8 +71,6 @@ public sealed class ReplayHeader
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new ReplayFormatException($"\"{name}\" is damaged (its description is not an object)");
             string version = text(root, "gameVersion", name);
-            if (version != GameVersion.current)
-                throw new ReplayFormatException($"\"{name}\" was recorded by version {version} of the game; this is version {GameVersion.current}, which cannot play it the same");
             var type = (GameManager.GameType)number(root, "gameType", name);
             if (type is not (GameManager.GameType.FREE or GameManager.GameType.BATTLE))
                 throw new ReplayFormatException($"\"{name}\" is damaged (game type {(int)type} is never recorded)");

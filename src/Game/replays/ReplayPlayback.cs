@@ -50,6 +50,8 @@ public sealed class ReplayPlayback
         var data = ReplayData.Read(path);
         string name = Path.GetFileName(path);
         var header = ReplayHeader.parse(data.Start.GameHeader, name);
+        if (header.gameVersion != GameVersion.current)
+            throw new ReplayFormatException($"\"{name}\" was recorded by version {header.gameVersion} of the game; this is version {GameVersion.current}, which cannot play it the same");
         if (!SceneManager.Exists(header.scene)) throw new ReplayFormatException($"\"{name}\" plays in the scene \"{header.scene}\", which this game does not have");
         if (data.Frames.Count == 0) throw new ReplayFormatException($"\"{name}\" holds no frames");
         if (PreferenceStore.InMemoryFrom(header.store, out string problem) == null)

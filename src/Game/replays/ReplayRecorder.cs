@@ -84,7 +84,8 @@ public static class ReplayRecorder
             _start = null;
             return;
         }
-        var start = new ReplayStart { Time = _start.Time, Input = _start.Input, BuiltInFrame = _start.BuiltInFrame, GameHeader = withType(_header, type).toBytes() };
+        // The scene's own build decides the game type of a world opened from the command line.
+        var start = new ReplayStart { Time = _start.Time, Input = _start.Input, BuiltInFrame = _start.BuiltInFrame, GameHeader = (_header with { gameType = type }).toBytes() };
         _start = null;
         string path = _firstPath ?? ReplayFolder.newFile(scene);
         bool inFolder = _firstPath == null;
@@ -95,14 +96,6 @@ public static class ReplayRecorder
         _lastFlush = Time.UnscaledTime;
         if (inFolder) ReplayFolder.prune();
     }
-
-    // The scene's own build decides the game type of a world opened from the command line.
-    private static ReplayHeader withType(ReplayHeader h, GameManager.GameType type) => new()
-    {
-        gameVersion = h.gameVersion, scene = h.scene, gameType = type, battleReward = h.battleReward, autopilot = h.autopilot,
-        seed = h.seed, effectSeed = h.effectSeed, screenWidth = h.screenWidth, screenHeight = h.screenHeight,
-        recordedAt = h.recordedAt, store = h.store,
-    };
 
     private static void frameEnded()
     {

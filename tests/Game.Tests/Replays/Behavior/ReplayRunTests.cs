@@ -1,0 +1,104 @@
+using Hullbreaker.Engine;
+using Hullbreaker.Game.Tests.Support;
+using Hullbreaker.Replays;
+using Xunit;
+
+namespace Hullbreaker.Game.Tests.Replays.Behavior;
+
+/// <summary>A recorded battle played back is the same battle: the same report, every second's state hash alike.</summary>
+public sealed class ReplayRunTests
+{
+    [Fact]
+    public void A_recorded_battle_replays_headless_with_the_same_report_and_leaves_the_store_alone()
+    {
+        using var game = new GameTestContext();
+        var recorded = Path.Combine(game.dataFolder, "recorded.json");
+        var replayed = Path.Combine(game.dataFolder, "replayed.json");
+        var replay = ReplayFiles.recordHeadless(game, 460, recorded);
+        var prefs = Path.Combine(game.dataFolder, Prefs.FileName);
+        var storeBefore = File.ReadAllBytes(prefs);
+
+        int status = ReplayFiles.run(out string said, "--headless", "--replay", replay, "--data-dir", game.dataFolder, "--report", replayed);
+
+        Assert.True(status == 0, $"a whole replay that plays as recorded should end with 0, not {status}: {said}");
+        Assert.Contains("every second matched", said);
+        Assert.Equal(File.ReadAllText(recorded), File.ReadAllText(replayed));
+        Assert.True(storeBefore.AsSpan().SequenceEqual(File.ReadAllBytes(prefs)), "watching a replay should not write the player's store");
+    }
+
+    [Fact]
+    public void The_same_recording_plays_alike_at_LOW_and_SUPER_with_particles_or_without()
+    {
+        using var game = new GameTestContext();
+        var replay = ReplayFiles.recordHeadless(game, 460);
+        var runs = new (string label, string quality, bool particles)[] { ("LOW", "LOW", true), ("SUPER", "SUPER", true), ("no particles", "SUPER", false) };
+        foreach (var (label, quality, particles) in runs)
+        {
+            var played = ReplayFiles.playHere(replay, particles, () =>
+            {
+                // Picked and held by the player, so the frame-rate sampling leaves it in force.
+                Prefs.SetString("QualityManager_qualitymode", quality);
+                Prefs.SetInt("quality_held", 1);
+            });
+            Assert.True(played.secondsChecked >= 9, $"{label}: every game second should be compared, only {played.secondsChecked} were");
+            Assert.True(played.firstMismatch == null, $"{label}: the battle should play as recorded, but parted from it at second {played.firstMismatch}");
+        }
+    }
+
+    [Fact]
+    public void A_replay_whose_input_was_changed_is_caught_at_the_first_second_that_differs()
+    {
+        using var game = new GameTestContext();
+        var replay = ReplayFiles.recordHeadless(game, 460);
+        var data = ReplayData.Read(replay);
+        // The throttle is never pushed up: the boat lies still from the first second on.
+        foreach (var f in data.Frames) f.Keys[(int)Key.PageUp] = false;
+        var changed = ReplayFiles.copyWith(replay, "changed" + ReplayFolder.Extension, h => h, data);
+
+        var played = ReplayFiles.playHere(changed);
+
+        Assert.NotNull(played.firstMismatch);
+        Assert.InRange(played.firstMismatch.Value, 1, 2);
+    }
+
+    [Fact]
+    public void A_hard_stop_leaves_a_replay_that_reads_up_to_its_last_second()
+    {
+        using var run = new Content.Scenes.PlayRun();
+        var path = Path.Combine(run.context.dataFolder, "running" + ReplayFolder.Extension);
+        ReplayRecorder.enable(path);
+        try
+        {
+            run.load("Ocean-Battle");
+            run.seconds(5.5f);
+            // What a killed game leaves: the file as it stands while the run goes on.
+            var copy = path + ".copy";
+            File.Copy(path, copy);
+            var cut = ReplayData.Read(copy);
+            Assert.False(cut.Finished, "a file taken mid-run has no end mark");
+            Assert.Equal(5, cut.Hashes.Count);
+            Assert.InRange(cut.Frames.Count, 5 * 46, 5 * 46 + 1);
+        }
+        finally
+        {
+            ReplayRecorder.disable();
+        }
+        Assert.True(ReplayData.Read(path).Finished, "a recording closed at the end of its run carries its end mark");
+    }
+
+    [Fact]
+    public void The_replays_folder_keeps_the_last_twenty()
+    {
+        using var game = new GameTestContext();
+        Directory.CreateDirectory(ReplayFolder.path);
+        for (int i = 0; i < 23; i++) File.WriteAllText(Path.Combine(ReplayFolder.path, $"20270101-0000{i:00}-000-Ocean-Battle{ReplayFolder.Extension}"), "old");
+        File.WriteAllText(Path.Combine(ReplayFolder.path, "notes.txt"), "not a replay");
+
+        ReplayFolder.prune();
+
+        var left = ReplayFolder.all().Select(Path.GetFileName).ToArray();
+        Assert.Equal(ReplayFolder.Kept, left.Length);
+        Assert.Equal($"20270101-000003-000-Ocean-Battle{ReplayFolder.Extension}", left[0]);
+        Assert.True(File.Exists(Path.Combine(ReplayFolder.path, "notes.txt")), "only replays are pruned");
+    }
+}
