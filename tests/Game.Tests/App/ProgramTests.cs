@@ -180,23 +180,5 @@ public class ProgramTests
 
     private static int RunQuietly(params string[] args) => RunQuietly(out _, args);
 
-    private static int RunQuietly(out string errors, params string[] args)
-    {
-        var savedErr = Console.Error;
-        var savedOut = Console.Out;
-        var errorText = new StringWriter();
-        Console.SetError(errorText);
-        Console.SetOut(TextWriter.Null);
-        try
-        {
-            FreshEngine.start();
-            return Hullbreaker.App.Program.Main(args);
-        }
-        finally
-        {
-            Console.SetError(savedErr);
-            Console.SetOut(savedOut);
-            errors = errorText.ToString();
-        }
-    }
+    private static int RunQuietly(out string errors, params string[] args) => ProgramRun.run(out errors, dropOutput: true, args);
 }

@@ -14,25 +14,7 @@ internal static class ReplayFiles
         + "3.5 keydown Digit2\n3.6 keyup Digit2\n5.0 keydown Digit3\n5.1 keyup Digit3\n6.0 keydown Space\n6.1 keyup Space\n";
 
     /// <summary>Runs the program in this process; its status, with what it said on both streams.</summary>
-    public static int run(out string output, params string[] args)
-    {
-        var savedErr = Console.Error;
-        var savedOut = Console.Out;
-        var text = new StringWriter();
-        Console.SetError(text);
-        Console.SetOut(text);
-        try
-        {
-            FreshEngine.start();
-            return Hullbreaker.App.Program.Main(args);
-        }
-        finally
-        {
-            Console.SetError(savedErr);
-            Console.SetOut(savedOut);
-            output = text.ToString();
-        }
-    }
+    public static int run(out string output, params string[] args) => ProgramRun.run(out output, dropOutput: false, args);
 
     /// <summary>Records a headless battle of <paramref name="frames"/> frames with the firing script; returns the replay's path.</summary>
     public static string recordHeadless(GameTestContext game, int frames, string report = null)
