@@ -84,6 +84,7 @@ public static class GameHost
 
             var stats = options.StatsPath != null ? new FrameStats() : null;
             ReplayRecorder.enable(options.RecordPath);
+            if (!options.Headless) ReplayWatch.opener = ReplayLauncher.Open;
             int status = options.Headless
                 ? RunHeadless(options, scene, script, stats)
                 : WindowLoop.Run(options, scene, script, stats);

@@ -17,14 +17,15 @@ public static class ReplayWindow
     private static readonly float[] Speeds = { 0.5f, 1f, 2f, 4f };
     private static readonly Key[] SpeedKeys = { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4 };
 
-    public static void Play(ReplayPlayback playback, CommandLine options, FrameStats stats, bool uncapped = false)
+    /// <summary>Plays the replay in a window; the viewer's keys come from <paramref name="viewerKeys"/> (a test's script), else from the window.</summary>
+    public static void Play(ReplayPlayback playback, CommandLine options, FrameStats stats, bool uncapped = false, ITouchSource viewerKeys = null)
     {
         var header = playback.header;
         using var window = new WindowRunner(header.screenWidth, header.screenHeight, "Hullbreaker: replay " + playback.name, resizable: false);
         try
         {
             AudioSystem.TryInitialize();
-            var viewer = new Viewer();
+            var viewer = new Viewer(viewerKeys ?? new WindowTouchSource());
             playback.begin();
             new GameObject("ReplayViewer").AddComponent<ReplayCaption>().viewer = viewer;
             int limit = options?.Frames ?? int.MaxValue;
@@ -45,6 +46,8 @@ public static class ReplayWindow
                 }
                 float dt = playback.nextDelta;
                 playback.next();
+                bool last = playback.finished || playback.framesPlayed >= limit;
+                if (last && options?.ScreenshotPath != null) Renderer.Screenshot(options.ScreenshotPath);
                 stats?.BeginFrame();
                 window.Step(dt, viewer.BeforeDraw, viewer.AfterDraw);
                 stats?.EndFrame(EngineRuntime.Current.Timings);
@@ -69,7 +72,7 @@ public static class ReplayWindow
     /// <summary>The viewer's keys and free camera, read from the window apart from the game's input.</summary>
     internal sealed class Viewer
     {
-        private readonly WindowTouchSource _window = new();
+        private readonly ITouchSource _window;
         private readonly List<TouchPoint> _contacts = new();
         private bool[] _keys = new bool[InputFrame.KeyCount];
         private bool[] _last = new bool[InputFrame.KeyCount];
@@ -78,6 +81,8 @@ public static class ReplayWindow
         private Vector3 _savedPosition;
         private Quaternion _savedRotation;
         private Camera _drawn;
+
+        public Viewer(ITouchSource keys) => _window = keys;
 
         public bool Paused { get; private set; }
         public float Speed { get; private set; } = 1f;
@@ -89,9 +94,9 @@ public static class ReplayWindow
         {
             (_keys, _last) = (_last, _keys);
             Array.Clear(_keys);
-            _window.PollKeys(_keys);
             _contacts.Clear();
             _window.Poll(_contacts);
+            _window.PollKeys(_keys);
             EscapePressed = Pressed(Key.Escape);
             if (Pressed(Key.Space)) Paused = !Paused;
             for (int i = 0; i < SpeedKeys.Length; i++)
@@ -166,7 +171,10 @@ public static class ReplayWindow
             if (viewer == null) return;
             string state = viewer.Ended ? "END OF REPLAY (Esc closes)" : viewer.Paused ? "PAUSED" : "x" + (viewer.Speed == 0.5f ? "1/2" : viewer.Speed.ToString("0"));
             string camera = viewer.FreeCamera ? "FREE CAMERA (WASD QE, right drag, wheel)" : "RECORDED CAMERA";
-            GUI.Label(new Rect(16f, 12f, Screen.Width - 32f, 24f), $"REPLAY  {state}  |  {camera}  |  Space pause  1-4 speed  C camera");
+            // Between the small map in the top left corner and the score in the top right.
+            var box = new Rect(Screen.Width * 0.5f - 330f, 8f, 660f, 26f);
+            GUI.Box(box, "");
+            GUI.Label(new Rect(box.X + 10f, box.Y + 3f, box.Width - 20f, 20f), $"REPLAY  {state}  |  {camera}  |  Space pause  1-4 speed  C camera");
         }
     }
 }

@@ -41,6 +41,10 @@ public sealed partial class GameMenuController
                 break;
             case ContinueButton: take(); continueGame(); break;
             case RestartButton: take(); restart(); break;
+            case Replays.ReplayWatch.WatchReplayButton:
+                take();
+                if (!Replays.ReplayWatch.watchLast()) showHint("No replay of this game: online games are not recorded");
+                break;
         }
     }
 

@@ -25,6 +25,9 @@ public static class ReplayRecorder
     /// <summary>The file being written, or the last one written; null before the first.</summary>
     public static string lastPath { get; private set; }
 
+    /// <summary>The recording of the scene now loaded (also once closed); null for a scene that is not recorded.</summary>
+    public static string thisScenePath { get; private set; }
+
     public static bool recording => _writer is { Writing: true };
 
     /// <summary>Records from the next scene on; the first recording goes to <paramref name="firstPath"/> when given.</summary>
@@ -60,6 +63,7 @@ public static class ReplayRecorder
     private static void sceneLoading(string scene)
     {
         finish();
+        thisScenePath = null;
         int seed = GameRandom.Range(0, int.MaxValue);
         int effectSeed = EffectRandom.Range(0, int.MaxValue);
         GameRandom.Seed(seed);
@@ -91,7 +95,7 @@ public static class ReplayRecorder
         bool inFolder = _firstPath == null;
         _firstPath = null;
         _writer = new ReplayWriter(path, start);
-        lastPath = path;
+        lastPath = thisScenePath = path;
         Ticker.begin();
         _lastFlush = Time.UnscaledTime;
         if (inFolder) ReplayFolder.prune();

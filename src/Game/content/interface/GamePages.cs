@@ -18,6 +18,9 @@ internal static class GamePages
     private static readonly Vector2 ButtonSize = new(0.36f, 0.075f);
     private const float ButtonStep = 0.095f;
 
+    // The result cards grow for WATCH REPLAY, a third button under their two buttons.
+    private const float WatchReplayRoom = 0.2f;
+
     public static void build(Transform ui, GameMenuController menu)
     {
         var game = GameManager.instance;
@@ -63,7 +66,7 @@ internal static class GamePages
 
     private static GameObject win(Transform ui)
     {
-        var (page, card) = modal(ui, "WinMenu", "VICTORY", InterfacePalette.brass, 0.56f);
+        var (page, card) = modal(ui, "WinMenu", "VICTORY", InterfacePalette.brass, 0.56f + WatchReplayRoom);
         var script = page.AddComponent<WinMenuScript>();
         script.title = card.Transform.Find("WinMenu_Title").GameObject.GetComponent<UIText>();
         var t = card.Transform;
@@ -77,7 +80,7 @@ internal static class GamePages
 
     private static GameObject lose(Transform ui)
     {
-        var (page, card) = modal(ui, "LoseMenu", "DEFEAT", InterfacePalette.danger, 0.56f);
+        var (page, card) = modal(ui, "LoseMenu", "DEFEAT", InterfacePalette.danger, 0.56f + WatchReplayRoom);
         var t = card.Transform;
         var script = page.AddComponent<LoseMenuScript>();
         script.description = InterfaceKit.label(t, "LoseMenu_Text", new Vector3(0f, 0.07f, -0.01f), "Your submarine is lost.\nThe battle pays nothing.", InterfaceText.body, InterfacePalette.text);
@@ -88,7 +91,7 @@ internal static class GamePages
 
     private static GameObject finished(Transform ui)
     {
-        var (page, card) = modal(ui, "GameFinishedMenu", "GAME OVER", InterfacePalette.text, 0.6f);
+        var (page, card) = modal(ui, "GameFinishedMenu", "GAME OVER", InterfacePalette.text, 0.6f + WatchReplayRoom);
         var script = page.AddComponent<GameFinishedMenuScript>();
         var t = card.Transform;
         script.title = card.Transform.Find("GameFinishedMenu_Title").GameObject.GetComponent<UIText>();
@@ -153,5 +156,6 @@ internal static class GamePages
     {
         InterfaceKit.button(card, mainName, new Vector3(0f, -0.12f, -0.02f), ButtonSize, mainCaption, ButtonStyle.main);
         InterfaceKit.button(card, otherName, new Vector3(0f, -0.12f - ButtonStep, -0.02f), ButtonSize, otherCaption);
+        InterfaceKit.button(card, Replays.ReplayWatch.WatchReplayButton, new Vector3(0f, -0.12f - 2f * ButtonStep, -0.02f), ButtonSize, "WATCH REPLAY");
     }
 }

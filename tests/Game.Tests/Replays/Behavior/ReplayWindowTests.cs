@@ -38,4 +38,24 @@ public sealed class ReplayWindowTests
             Assert.Contains("every second matched", said);
         }
     }
+
+    [WindowFact]
+    public void The_free_camera_and_a_faster_speed_show_the_battle_from_elsewhere_and_leave_it_as_recorded()
+    {
+        using var game = new GameTestContext();
+        var replay = ReplayFiles.recordHeadless(game, 300);
+        var shot = Path.Combine(Path.GetTempPath(), "hullbreaker-replays", "free-camera.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(shot));
+        FreshEngine.start();
+        Hullbreaker.Content.GameContent.RegisterAll();
+        var playback = ReplayPlayback.open(replay);
+        // The viewer's keys: the free camera, ×4, then flying forward and up for two seconds of the battle.
+        var keys = Engine.InputScript.Parse("0.2 keydown C\n0.3 keyup C\n0.4 keydown Digit4\n0.5 keyup Digit4\n0.6 keydown W\n0.6 keydown E\n2.6 keyup W\n2.6 keyup E\n", "viewer keys");
+
+        Hullbreaker.App.ReplayWindow.Play(playback, Hullbreaker.App.CommandLine.Parse(["--frames", "300", "--screenshot", shot]), null, viewerKeys: keys);
+
+        Assert.True(playback.secondsChecked >= 5, $"the battle's seconds should be compared, only {playback.secondsChecked} were");
+        Assert.True(playback.firstMismatch == null, $"looking from elsewhere should not change the battle, which parted at second {playback.firstMismatch}");
+        Assert.True(new Picture(shot).DistinctColours() > 20, "the free camera's picture should show the scene");
+    }
 }
