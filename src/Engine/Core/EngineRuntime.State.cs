@@ -79,7 +79,8 @@ public sealed partial class EngineRuntime
     /// <summary>
     /// The program's own state that lives and dies with this engine: set on first use, and gone
     /// with the engine at a <see cref="Reset"/>, so that one reset starts the program's state afresh
-    /// too. The engine never looks inside it.
+    /// too; a state that is <see cref="IDisposable"/> is disposed then, to close what it holds. The
+    /// engine never looks inside it otherwise.
     /// </summary>
     public object HostState { get; set; }
 

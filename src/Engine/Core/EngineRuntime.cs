@@ -88,6 +88,8 @@ public sealed partial class EngineRuntime
             foreach (var c in o.ComponentList) c.IsDestroyed = true;
         }
         foreach (var s in SystemsInFrameOrder()) s.Retire();
+        // The program's state goes with its engine, and closes what it holds.
+        (HostState as IDisposable)?.Dispose();
     }
 
     // ---- the frame ---------------------------------------------------------------------------

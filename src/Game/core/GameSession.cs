@@ -17,7 +17,7 @@ namespace Hullbreaker.Core;
 /// …) all read the current one. An object kept from an older session throws
 /// <see cref="StaleSessionException"/> when it is used.
 /// </summary>
-public sealed class GameSession
+public sealed class GameSession : IDisposable
 {
     private readonly EngineRuntime _engine;
     private bool _retired;
@@ -44,9 +44,23 @@ public sealed class GameSession
     public static GameSession startNew()
     {
         var engine = EngineRuntime.Current;
-        if (engine.HostState is GameSession old) old._retired = true;
+        if (engine.HostState is GameSession old) old.Dispose();
         engine.HostState = null;
         return current;
+    }
+
+    /// <summary>
+    /// Ends this session: it reads as retired from now on, and the parts that hold something of the
+    /// process (the online connection and the hosted server) close it. The engine calls this when
+    /// it is reset; <see cref="startNew"/> when it replaces the session.
+    /// </summary>
+    public void Dispose()
+    {
+        if (_retired) return;
+        _retired = true;
+        // A copy: what a closing connection reports may still ask this session for a part.
+        foreach (var part in _parts.Values.ToArray())
+            if (part is IDisposable closing) closing.Dispose();
     }
 
     /// <summary>True once a reset of the engine or <see cref="startNew"/> has replaced this session.</summary>

@@ -15,7 +15,5 @@ public static class GameState
         GameSession.startNew();
         Debuger.reset();
         SaveProblemNotice.reset();
-        Online.OnlineService.reset();
-        Online.OnlineSettings.reset();
     }
 }

@@ -1,27 +1,37 @@
 using System.Numerics;
 using Hullbreaker.Engine;
 using Hullbreaker.Net;
+using Hullbreaker.Core;
 
 namespace Hullbreaker.Online;
 
 /// <summary>
-/// The game's side of the room service: one connection for the whole run (it outlives scene
+/// The game's side of the room service: one connection for the game session (it outlives scene
 /// changes), the room server this game hosts when no other is set, and the networked objects of
 /// the current room. Everything it hears is delivered at the start of a frame, after the input,
 /// to the scene's online controller and to the objects' networked views.
 /// </summary>
 public static class OnlineService
 {
-    private static readonly Dictionary<NetworkId, NetworkViewScript> _views = new();
-    private static readonly Dictionary<int, NetworkViewScript> _pending = new();
-    private static readonly NetworkSystem _system = new();
-    private static RoomServer _hosted;
-
-    public static RoomClient client { get; private set; }
-
+    private static Dictionary<NetworkId, NetworkViewScript> _views => sessionState._views;
+    private static Dictionary<int, NetworkViewScript> _pending => sessionState._pending;
+    private static NetworkSystem _system => sessionState._system;
+    private static RoomServer _hosted
+    {
+        get => sessionState._hosted;
+        set => sessionState._hosted = value;
+    }
+    public static RoomClient client
+    {
+        get => sessionState.client;
+        private set => sessionState.client = value;
+    }
     /// <summary>Where the room server this game hosts listens, for other players to type in; null when it hosts none.</summary>
-    public static string hostedAddress { get; private set; }
-
+    public static string hostedAddress
+    {
+        get => sessionState.hostedAddress;
+        private set => sessionState.hostedAddress = value;
+    }
     public static bool isConnectedAndReady => client != null && client.IsConnectedAndReady;
     public static bool inLobby => client != null && client.State == ClientState.Connected;
     public static bool inRoom => client != null && client.InRoom;
@@ -110,19 +120,6 @@ public static class OnlineService
     {
         if (!view.id.isNone && _views.TryGetValue(view.id, out var v) && v == view) _views.Remove(view.id);
         if (view.request != 0 && _pending.TryGetValue(view.request, out var p) && p == view) _pending.Remove(view.request);
-    }
-
-    /// <summary>Closes the connection and the hosted server, and forgets the room's objects.</summary>
-    internal static void reset()
-    {
-        client?.Dispose();
-        client = null;
-        _hosted?.Stop();
-        _hosted = null;
-        hostedAddress = null;
-        _views.Clear();
-        _pending.Clear();
-        OnlineVesselNetwork.instance.forget();
     }
 
     private static void ensureClient()
@@ -220,7 +217,7 @@ public static class OnlineService
     }
 
     /// <summary>The room service's part in the frame: what arrived is delivered at its start.</summary>
-    private sealed class NetworkSystem : IEngineSystem
+    internal sealed class NetworkSystem : IEngineSystem
     {
         public void BeginFrame()
         {
@@ -229,4 +226,32 @@ public static class OnlineService
             OnlineVesselNetwork.instance.sendUpgradesWhenDue();
         }
     }
+
+    /// <summary>
+    /// This class's part of the game session: the connection, the hosted server and the room's
+    /// objects belong to one session, and close with it (a reset of the engine or a new session).
+    /// </summary>
+    internal sealed class SessionState : IDisposable
+    {
+        public readonly Dictionary<NetworkId, NetworkViewScript> _views = new();
+        public readonly Dictionary<int, NetworkViewScript> _pending = new();
+        public readonly NetworkSystem _system = new();
+        public RoomServer _hosted;
+        public RoomClient client;
+        public string hostedAddress;
+
+        public void Dispose()
+        {
+            client?.Dispose();
+            client = null;
+            _hosted?.Stop();
+            _hosted = null;
+            hostedAddress = null;
+            _views.Clear();
+            _pending.Clear();
+            OnlineVesselNetwork.instance.forget();
+        }
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Hullbreaker.Engine;
 using Hullbreaker.Net;
+using Hullbreaker.Core;
 
 namespace Hullbreaker.Online;
 
@@ -31,13 +32,22 @@ public sealed class OnlineSettings
     public ClusterBlock cluster { get; } = new();
 
     /// <summary>The server for this run, from the command line; it wins over the stored setting.</summary>
-    public static string serverForThisRun;
-
+    public static string serverForThisRun
+    {
+        get => sessionState.serverForThisRun;
+        set => sessionState.serverForThisRun = value;
+    }
     /// <summary>The nickname for this run, from the command line; it wins over the profile's and is not stored.</summary>
-    public static string nicknameForThisRun;
-
-    private static OnlineSettings _current;
-
+    public static string nicknameForThisRun
+    {
+        get => sessionState.nicknameForThisRun;
+        set => sessionState.nicknameForThisRun = value;
+    }
+    private static OnlineSettings _current
+    {
+        get => sessionState._current;
+        set => sessionState._current = value;
+    }
     public static OnlineSettings current => _current ??= load();
 
     /// <summary>The server to connect to ("host:port"), or null for the embedded one.</summary>
@@ -69,13 +79,6 @@ public sealed class OnlineSettings
             if (!(char.IsAsciiLetterOrDigit(c) || c is '.' or '-' or '_')) return false;
         host = text;
         return true;
-    }
-
-    internal static void reset()
-    {
-        _current = null;
-        serverForThisRun = null;
-        nicknameForThisRun = null;
     }
 
     private static OnlineSettings load()
@@ -131,4 +134,14 @@ public sealed class OnlineSettings
         LogError = Log.Error,
         LogDebug = Log.Debug,
     };
+
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
+    {
+        public string serverForThisRun;
+        public string nicknameForThisRun;
+        public OnlineSettings _current;
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

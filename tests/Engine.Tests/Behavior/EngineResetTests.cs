@@ -98,6 +98,24 @@ public class EngineResetTests
         Assert.Equal(1, EngineRuntime.Current.ObjectCount);
     }
 
+    private sealed class HeldState : IDisposable
+    {
+        public bool Closed;
+        public void Dispose() => Closed = true;
+    }
+
+    [Fact]
+    public void The_programs_state_is_closed_with_its_engine()
+    {
+        var held = new HeldState();
+        EngineRuntime.Current.HostState = held;
+
+        EngineRuntime.Reset();
+
+        Assert.True(held.Closed, "the state the program kept with the engine should be disposed at the reset");
+        Assert.Null(EngineRuntime.Current.HostState);
+    }
+
     [Fact]
     public void Objects_of_a_reset_engine_read_as_gone_and_take_no_more_callbacks()
     {

@@ -71,6 +71,8 @@ public sealed class GameSessionResetTests : IDisposable
         ["network reachability"] = (() => HomeMenuScript.networkReachable = () => false, () => !HomeMenuScript.networkReachable()),
         ["known flags"] = (() => KnownFlags.exists = _ => true, () => KnownFlags.exists("Atlantis")),
         ["quality listeners"] = (() => QualityManager.applied += heard, () => { _heard = 0; QualityManager.setQualitySettings(QualityManager.QualityMode.LOW); return _heard > 0; }),
+        ["online settings"] = (() => { OnlineSettings.serverForThisRun = "192.0.2.7:27960"; OnlineSettings.nicknameForThisRun = "Bo"; },
+            () => OnlineSettings.serverForThisRun != null || OnlineSettings.nicknameForThisRun != null),
         ["frame-rate average"] = (() => PerformanceUtilScript.avgFPS = 30f, () => PerformanceUtilScript.avgFPS != 0f),
     };
 
