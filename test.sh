@@ -13,7 +13,7 @@ serial=(-m:1)
 
 display_packages_missing() {
   local need=()
-  command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb)
+  { command -v xvfb-run && command -v Xvfb; } >/dev/null 2>&1 || need+=(xvfb)
   command -v xauth >/dev/null 2>&1 || need+=(xauth)
   if command -v dpkg >/dev/null 2>&1; then
     local p
@@ -53,8 +53,38 @@ if ! command -v redis-server >/dev/null 2>&1; then
   echo "test.sh: REDIS MEMBERSHIP TEST LEFT OUT: redis-server is missing, and installing it needs root and apt-get (apt-get install redis-server)"
 fi
 
+# The virtual display picks its own free number (-displayfd) rather than xvfb-run -a's guess, which
+# two test runs started together on one machine can both make, the later one then drawing on the
+# other's display and losing it when that run ends.
+run_on_virtual_display() {
+  local numfile display=""
+  numfile="$(mktemp)"
+  Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$numfile" >/dev/null 2>&1 &
+  xvfb_pid=$!
+  for _ in $(seq 1 100); do
+    display="$(tr -dc '0-9' <"$numfile")"
+    [ -n "$display" ] && break
+    kill -0 "$xvfb_pid" 2>/dev/null || break
+    sleep 0.1
+  done
+  rm -f "$numfile"
+  if [ -z "$display" ]; then
+    kill "$xvfb_pid" 2>/dev/null || true
+    echo "test.sh: the virtual display did not start by itself; starting it through xvfb-run"
+    exec xvfb-run -a -s "-screen 0 1280x720x24" dotnet test Hullbreaker.slnx "${serial[@]}" "$@"
+  fi
+  trap 'kill "$xvfb_pid" 2>/dev/null || true' EXIT
+  trap 'exit 130' INT
+  trap 'exit 143' TERM
+  local status=0
+  DISPLAY=":$display" dotnet test Hullbreaker.slnx "${serial[@]}" "$@" || status=$?
+  return "$status"
+}
+
 if [ -z "$missing" ]; then
-  exec xvfb-run -a -s "-screen 0 1280x720x24" dotnet test Hullbreaker.slnx "${serial[@]}" "$@"
+  status=0
+  run_on_virtual_display "$@" || status=$?
+  exit "$status"
 fi
 
 if [ -n "${DISPLAY:-}" ]; then
