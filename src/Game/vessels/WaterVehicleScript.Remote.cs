@@ -7,7 +7,8 @@ namespace Hullbreaker.Vessels;
 
 // The other player's launches, repeated from this device's copy of the shooter. The calls name
 // the weapon to use; only the weapons a submarine carries are taken, and the arguments must be
-// of their kinds, finite and inside the world.
+// of their kinds, finite and inside the world; a launch must start near the copy and come no
+// faster than the weapon reloads (RemoteShotCheck), or it is dropped and counted.
 public partial class WaterVehicleScript : INetworkCallReceiver
 {
     public const string RemoteTorpedoCall = "remoteTorpedoShootEvent";
@@ -18,6 +19,9 @@ public partial class WaterVehicleScript : INetworkCallReceiver
     private static readonly string[] RemoteSmartTorpedoNames = { "SmartTorpedo" };
     private static readonly string[] RemoteRocketNames = { "SmartBallisticMissle" };
 
+    // What this copy's owner has launched lately, to hold its launches to its reload.
+    private readonly RemoteShotCheck remoteShots = new();
+
     // The strength of a remote shooter, set for the launch it makes on this device only.
     private float _remoteShotStrength = -1f;
 
@@ -27,14 +31,17 @@ public partial class WaterVehicleScript : INetworkCallReceiver
         {
             case RemoteTorpedoCall:
                 if (!shape(args, 3, NetValue.Type.Vector3, NetValue.Type.Vector3, NetValue.Type.Text) || !known(args[2].Text, RemoteTorpedoNames)) return false;
+                if (!remoteShots.mayLaunch(this, RemoteShotCheck.Weapon.Torpedo, args[0].Vector3)) return true;
                 remoteTorpedoShootEvent(args[0].Vector3, args[1].Vector3, args[2].Text, strengthOf(args, 3));
                 return true;
             case RemoteSmartTorpedoCall:
                 if (!shape(args, 4, NetValue.Type.Int, NetValue.Type.Vector3, NetValue.Type.Vector3, NetValue.Type.Text) || !known(args[3].Text, RemoteSmartTorpedoNames)) return false;
+                if (!remoteShots.mayLaunch(this, RemoteShotCheck.Weapon.Torpedo, args[1].Vector3)) return true;
                 remoteSmartRorpedoShootEvent(args[0].Int, args[1].Vector3, args[2].Vector3, args[3].Text, strengthOf(args, 4));
                 return true;
             case RemoteRocketCall:
                 if (!shape(args, 2, NetValue.Type.Int, NetValue.Type.Text) || !known(args[1].Text, RemoteRocketNames)) return false;
+                if (!remoteShots.mayLaunch(this, RemoteShotCheck.Weapon.Rocket, Vector3.Zero)) return true;
                 remoteRocketShootEvent(args[0].Int, args[1].Text);
                 return true;
             default:

@@ -80,6 +80,7 @@ public partial class WaterVehicleScript
         copy.Transform.LocalScale *= weapons.torpedoScaleMultiplier;
         torpedo.ignoreLayer = GameObject.Layer;
         torpedo.launcherLayer = GameObject.Layer;
+        torpedo.runsAsPlayers = isPlayer() || behaviourType == BehaviourType.Online;
         torpedo.remoteShooterStrength = _remoteShotStrength;
         if (GameManager.isOnline()) torpedo.Invoke(nameof(TorpedoScript.resetIgnoreLayer), onlineOwnSideGrace);
 

@@ -16,7 +16,7 @@ public sealed partial class TorpedoScript
     // The player's torpedoes carry it: the computer's are aimed at their target's own depth.
     private void feelForKeel()
     {
-        if (!isPlayersTorpedo() || _hull == null || !_hull.Enabled) return;
+        if (!runsAsPlayers || _hull == null || !_hull.Enabled) return;
         if (!Physics.Raycast(Transform.Position, Vector3.UnitY, out var hit, KeelFuseReach, ShipLayers)) return;
         var hull = hit.GameObject;
         if (hull == null || hull.Layer == ignoreLayer) return;

@@ -49,6 +49,13 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
     /// <summary>The layer of the vessel that launched it, for the whole run (the ignored layer lapses online).</summary>
     public int launcherLayer;
 
+    /// <summary>
+    /// Runs as a player's torpedo does (the engine force, gain, turn rate and keel fuse of the
+    /// player's side): the player's own, and another player's shot repeated from its copy, so the
+    /// same shot takes the same course on every machine. Rewards and sounds still go by <see cref="launcherLayer"/>.
+    /// </summary>
+    public bool runsAsPlayers;
+
     /// <summary>For another player's shot repeated on this device: that player's strength upgrade in percent; −1 otherwise.</summary>
     public float remoteShooterStrength = -1f;
     public AudioClip startClip;
@@ -91,7 +98,7 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
     {
         launchNumber = ++_launches;
         Running.Add(this);
-        if (isPlayersTorpedo())
+        if (runsAsPlayers)
         {
             // The player's torpedoes turn faster and run faster than the computer's.
             smartRotateSpeed *= 3f;
@@ -116,7 +123,7 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
         // Under water the weight is carried exactly; above it only half, so a torpedo that jumps falls back.
         float carried = y < 0f ? 1f : 0.5f;
         Vector3 force = Transform.Forward * engineForceValue - g * (m * carried);
-        if (isPlayersTorpedo() && !isSmart())
+        if (runsAsPlayers && !isSmart())
         {
             // The player's straight torpedoes keep gathering speed, and creep up towards the surface.
             engineForceValue += playersEngineGain;
