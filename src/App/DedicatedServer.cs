@@ -30,12 +30,16 @@ public static class DedicatedServer
         {
             e.Cancel = true;
             stop.Set();
+            server.Wake();
         };
+        // An answer from the cluster's directory is work too, though no packet brought it.
+        server.DirectoryAnswered += server.Wake;
         int frames = options.Frames ?? int.MaxValue;
         for (int i = 0; i < frames && !stop.IsSet; i++)
         {
             server.Poll();
-            stop.Wait(1);
+            // Asleep until a packet or the next tick; the idle checks want a look twice a second.
+            server.WaitForWork(TimeSpan.FromMilliseconds(500));
         }
         // The cluster goes first, so the others learn that this server's rooms are gone before its players do.
         cluster?.Dispose();

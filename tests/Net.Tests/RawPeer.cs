@@ -52,7 +52,7 @@ internal sealed class RawPeer
     public void sendRaw(byte[] data, DeliveryMethod how) => _peer?.Send(data, how);
 
     /// <summary>Join or create the open arena.</summary>
-    public void join() => send(w => w.Byte(1).Byte((byte)RoomKind.Arena).Byte(10));
+    public void join(ulong ticket = 0) => send(w => w.Byte(1).Byte((byte)RoomKind.Arena).Byte(10).Int((int)ticket).Int((int)(ticket >> 32)));
 
     public void leave() => send(w => w.Byte(3).Bool(false));
 

@@ -89,6 +89,117 @@ public sealed class RoomTests : IDisposable
     }
 
     [Fact]
+    public void Players_see_each_other_come_and_go_with_nicknames_and_properties()
+    {
+        var a = _net.inRoom("Anna");
+        a.SetProperties(new() { ["flag"] = NetValue.Of("Norway") });
+        var b = _net.inRoom("Bo<color=red>b</color>");
+        _net.pump(() => a.Room.PlayerCount == 2, "the first should see the second arrive");
+        var seen = b.Room.Players.Single(p => !p.IsLocal);
+        Assert.Equal("Anna", seen.Nickname);
+        Assert.Equal("Norway", seen.Properties["flag"].Text);
+        Assert.Equal("Bob", a.Room.Players.Single(p => !p.IsLocal).Nickname);
+
+        RoomPlayer gone = null;
+        a.PlayerLeft += p => gone = p;
+        b.LeaveRoom(keepSlot: false);
+        _net.pump(() => gone != null, "the first should hear the second leave");
+        Assert.Equal("Bob", gone.Nickname);
+        Assert.Equal(1, a.Room.PlayerCount);
+    }
+
+    [Theory]
+    [InlineData(RoomKind.Arena, true)]
+    [InlineData(RoomKind.Duel, false)]
+    public void A_leaving_players_objects_go_with_them_only_in_the_arena(RoomKind kind, bool removed)
+    {
+        var a = _net.inRoom("A", kind: kind);
+        var b = _net.inRoom("B", kind: kind);
+        NetView copy = null;
+        a.ViewCreated += v => { if (!v.IsMine) copy = v; };
+        _net.create(b);
+        _net.pump(() => copy != null, "the first should see the second's object");
+
+        NetView gone = null;
+        a.ViewDestroyed += v => gone = v;
+        b.LeaveRoom(keepSlot: false);
+        b.Disconnect();
+        _net.pump(() => a.Room.PlayerCount == 1, "the first should hear the second leave");
+        _net.settle();
+        Assert.Equal(removed ? copy : null, gone);
+    }
+
+    [Theory]
+    [InlineData(true, 15.0)]
+    [InlineData(false, 15.0)]
+    public void A_player_who_drops_or_puts_the_game_away_comes_back_to_the_same_seat_and_objects(bool dropped, double awaySeconds)
+    {
+        var clock = new ManualClock();
+        _net.server.Dispose();
+        _net.startServer(tune: o => { o.Clock = clock.read; o.KeepSlotSeconds = 20f; });
+        var stay = _net.inRoom("Stay");
+        var back = _net.inRoom("Back");
+        var view = _net.create(back);
+        _net.pump(() => stay.Views.Count == 1, "the one who stays should see the other's object");
+        int id = back.LocalPlayer.Id;
+        string room = back.Room.Name;
+        int events = 0;
+        stay.PlayerLeft += _ => events++;
+        stay.ViewDestroyed += _ => events++;
+
+        if (!dropped) back.LeaveRoom(keepSlot: true);
+        back.Disconnect();
+        _net.pump(() => back.State == ClientState.Disconnected, "the player should be gone");
+        clock.advance(awaySeconds);
+        _net.settle(0.7f);
+        Assert.Equal(0, events);
+        Assert.Equal(1, _net.server.KeptSeats);
+
+        back.Connect("127.0.0.1", _net.server.Port);
+        _net.pump(() => back.InRoom, "the player should be seated again");
+        Assert.Equal((room, id), (back.Room.Name, back.LocalPlayer.Id));
+        Assert.False(back.Room.CreatedHere);
+        Assert.Equal(view.Id, back.Views.Single(v => v.IsMine).Id);
+        _net.settle();
+        Assert.Equal(0, events);
+        Assert.Equal(2, stay.Room.PlayerCount);
+        Assert.Equal(0, _net.server.KeptSeats);
+    }
+
+    [Fact]
+    public void A_kept_seat_is_given_up_after_the_grace_period_and_a_forged_ticket_takes_nothing()
+    {
+        var clock = new ManualClock();
+        _net.server.Dispose();
+        _net.startServer(tune: o => { o.Clock = clock.read; o.KeepSlotSeconds = 20f; });
+        var stay = _net.inRoom("Stay");
+        var back = _net.inRoom("Back");
+        _net.create(back);
+        _net.pump(() => stay.Views.Count == 1, "the one who stays should see the other's object");
+        int id = back.LocalPlayer.Id;
+        back.Disconnect();
+
+        var forger = new RawPeer(_net.server.Port);
+        _net.pump(() => { forger.poll(); return forger.connected; }, "the forger should connect");
+        forger.join(ticket: 0x1234_5678_9ABC_DEF0);
+        _net.pump(() => { forger.poll(); return stay.Room.PlayerCount == 3; }, "the forger should get a seat of its own");
+        Assert.Equal(1, _net.server.KeptSeats);
+
+        RoomPlayer gone = null;
+        stay.PlayerLeft += p => gone = p;
+        clock.advance(21.0);
+        _net.pump(() => gone != null, "after the grace period the others should see the player leave");
+        Assert.Equal(id, gone.Id);
+        _net.pump(() => stay.Views.Count == 0, "and the arena should take the player's objects with them");
+
+        back.Connect("127.0.0.1", _net.server.Port);
+        _net.pump(() => back.InRoom, "the late player should be seated as a newcomer");
+        Assert.NotEqual(id, back.LocalPlayer.Id);
+        Assert.Empty(back.Views.Where(v => v.IsMine));
+        forger.stop();
+    }
+
+    [Fact]
     public void A_client_of_another_version_is_refused_with_a_message_saying_so()
     {
         var old = _net.client("Old", version: "0");

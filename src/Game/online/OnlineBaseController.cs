@@ -171,13 +171,16 @@ public class OnlineBaseController : Component, GameScript.IOnlineRoom
     }
 
     /// <summary>Leaves the room (keeping the slot for a return) and disconnects.</summary>
-    public void forceReset()
+    public void forceReset() => forceReset(keepSlot: true);
+
+    /// <summary>Leaves the room and disconnects; a kept slot lets the player come back to the same room and vessel for a while.</summary>
+    public void forceReset(bool keepSlot)
     {
         if (!GameManager.isOnline()) return;
         isReadyInRoom = false;
         isConnecting = false;
         isDisconected = true;
-        if (OnlineService.inRoom) OnlineService.leaveRoom(keepSlot: true);
+        if (OnlineService.inRoom) OnlineService.leaveRoom(keepSlot);
         OnlineService.disconnect();
         isDisconected = false;
     }
@@ -186,7 +189,8 @@ public class OnlineBaseController : Component, GameScript.IOnlineRoom
     public void leaveTo(string scene)
     {
         _leavingScene = true;
-        forceReset();
+        // The player chose to go: the seat is given up at once, and the others see the vessel leave.
+        forceReset(keepSlot: false);
         SceneLoaderScript.loadScene(scene);
     }
 

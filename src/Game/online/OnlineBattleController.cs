@@ -52,7 +52,8 @@ public sealed class OnlineBattleController : OnlineBaseController
         Battle.BattleManager.instance.battleReward = 0;
         GameManager.instance.doWinAction();
         hint("<Color=Red>Player left the game </Color> ", 2.5f);
-        forceReset();
+        // The duel is over: nothing to come back to.
+        forceReset(keepSlot: false);
     }
 
     public override void onDisconnected(DisconnectCause cause, string message)

@@ -108,6 +108,14 @@ public static class OnlineService
         var view = go.AddComponent<NetworkViewScript>();
         view.isMine = true;
         view.owner = client.LocalPlayer;
+        var kept = keptView(templatePath);
+        if (kept != null)
+        {
+            // Back in a seat kept for this player: the others' copies of this vessel carry on.
+            bind(view, kept);
+            go.SetActive(true);
+            return go;
+        }
         view.request = client.Instantiate(templatePath, position, rotation);
         _pending[view.request] = view;
         go.SetActive(true);
@@ -150,12 +158,9 @@ public static class OnlineService
     {
         if (view.IsMine)
         {
-            if (!_pending.Remove(view.Request, out var mine) || mine == null) return;
-            mine.id = new NetworkId(view.Id);
-            mine.view = view;
-            view.Target = mine;
-            _views[mine.id] = mine;
-            OnlineVesselNetwork.instance.resendUpgrades();
+            // A view of this player's kept from before the drop waits for the vessel to take it back.
+            if (view.Request == 0 || !_pending.Remove(view.Request, out var mine) || mine == null) return;
+            bind(mine, view);
             return;
         }
         if (!NetworkedTemplates.isAllowed(view.Template))
@@ -173,6 +178,23 @@ public static class OnlineService
         view.Target = script;
         _views[script.id] = script;
         go.SetActive(true);
+    }
+
+    /// <summary>This player's own view of that template left from a kept seat, not yet taken by a vessel.</summary>
+    private static NetView keptView(string templatePath)
+    {
+        foreach (var v in client.Views)
+            if (v.IsMine && v.Target == null && v.Template == templatePath) return v;
+        return null;
+    }
+
+    private static void bind(NetworkViewScript mine, NetView view)
+    {
+        mine.id = new NetworkId(view.Id);
+        mine.view = view;
+        view.Target = mine;
+        _views[mine.id] = mine;
+        OnlineVesselNetwork.instance.resendUpgrades();
     }
 
     private static void viewDestroyed(NetView view)

@@ -87,17 +87,20 @@ public sealed partial class RoomClient
         bool open = r.Bool();
         bool created = r.Bool();
         int localId = r.Int();
+        ulong ticket = (uint)r.Int() | (ulong)(uint)r.Int() << 32;
         int count = r.Byte();
         if (count > Limits.MaxRoomPlayers) r.Fail();
         var players = new List<RoomPlayer>();
         for (int i = 0; i < count && !r.Failed; i++) players.Add(readPlayer(ref r));
         int viewCount = r.UShort();
         var views = new List<NetView>();
-        for (int i = 0; i < viewCount && !r.Failed; i++) views.Add(readView(ref r));
+        for (int i = 0; i < viewCount && !r.Failed; i++) views.Add(readView(ref r, localId));
         if (State != ClientState.Joining || !whole(ref r)) return;
 
         // The seat's player may be an earlier connection's, taken back within its grace period.
         if (localId != LocalPlayer.Id) LocalPlayer = LocalPlayer.withId(localId);
+        _seatTicket = ticket;
+        _givesUpSeat = false;
         Room = new RoomInfo(name, kind, max, open, created);
         foreach (var p in players)
         {
@@ -163,7 +166,7 @@ public sealed partial class RoomClient
     private void viewCreated(ref WireReader r)
     {
         int request = r.Int();
-        var view = readView(ref r);
+        var view = readView(ref r, LocalPlayer?.Id ?? 0);
         if (Room == null || !whole(ref r)) return;
         if (view.IsMine) view.Request = request;
         addView(view);
@@ -241,14 +244,14 @@ public sealed partial class RoomClient
         return p;
     }
 
-    private NetView readView(ref WireReader r)
+    private static NetView readView(ref WireReader r, int localId)
     {
         int id = r.Int();
         int owner = r.Int();
         string template = Codec.Name(ref r);
         var position = Codec.FiniteVector(ref r);
         var rotation = Codec.FiniteRotation(ref r);
-        return new NetView(id, owner, template, position, rotation, LocalPlayer != null && owner == LocalPlayer.Id);
+        return new NetView(id, owner, template, position, rotation, localId != 0 && owner == localId);
     }
 
     private RoomPlayer findPlayer(int id)

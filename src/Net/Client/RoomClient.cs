@@ -29,6 +29,10 @@ public sealed partial class RoomClient : IDisposable
     private readonly FaultLayer _outgoing;
     private NetPeer _server;
     private int _lastTickPlace;
+    private ulong _seatTicket;
+    private bool _givesUpSeat;
+
+    internal const byte GiveUpSeat = 0, KeepSeat = 1;
     private bool _heardTick;
     private long _nextTick;
     private int _nextRequest = 1;
@@ -146,13 +150,20 @@ public sealed partial class RoomClient : IDisposable
         if (State != ClientState.Connected) return;
         State = ClientState.Joining;
         _asked = (kind, capacity);
-        send(_out.Reset().Byte((byte)MessageType.JoinOrCreate).Byte((byte)kind).Byte((byte)Math.Clamp(capacity, 1, Limits.MaxRoomPlayers)));
+        // The ticket of a seat kept from before (a drop, the window put away) takes the player back to it.
+        send(_out.Reset().Byte((byte)MessageType.JoinOrCreate).Byte((byte)kind).Byte((byte)Math.Clamp(capacity, 1, Limits.MaxRoomPlayers))
+            .Int((int)_seatTicket).Int((int)(_seatTicket >> 32)));
     }
 
     public void LeaveRoom(bool keepSlot)
     {
         if (State != ClientState.InRoom) return;
         send(_out.Reset().Byte((byte)MessageType.LeaveRoom).Bool(keepSlot));
+        if (!keepSlot)
+        {
+            _seatTicket = 0;
+            _givesUpSeat = true;
+        }
         leftRoom();
         State = ClientState.Connected;
     }
@@ -204,7 +215,8 @@ public sealed partial class RoomClient : IDisposable
     {
         if (State == ClientState.Disconnected) return;
         _leaving = true;
-        if (_server != null) _manager.DisconnectPeer(_server);
+        // The server learns with the goodbye itself whether the seat is to be kept, whatever became of the last messages.
+        if (_server != null) _manager.DisconnectPeer(_server, new[] { _givesUpSeat ? GiveUpSeat : KeepSeat });
         else finish(DisconnectCause.None, "disconnected");
     }
 

@@ -39,7 +39,9 @@ public sealed partial class RoomServer
             {
                 var kind = (RoomKind)r.Byte();
                 int capacity = r.Byte();
-                if (done(ref r, player, "a malformed join")) joinOrCreate(player, kind, capacity);
+                ulong ticket = (uint)r.Int() | (ulong)(uint)r.Int() << 32;
+                if (!done(ref r, player, "a malformed join")) break;
+                if (ticket == 0 || !comeBack(player, kind, ticket)) joinOrCreate(player, kind, capacity);
                 break;
             }
             case MessageType.TicketJoin:
@@ -49,9 +51,13 @@ public sealed partial class RoomServer
                 break;
             }
             case MessageType.LeaveRoom:
-                r.Bool(); // whether the player means to come back: rooms here keep no slots
-                if (done(ref r, player, "a malformed leave")) leaveRoom(player);
+            {
+                bool keepSlot = r.Bool();
+                if (!done(ref r, player, "a malformed leave")) break;
+                if (keepSlot && player.room != null) keepSeat(player, stillConnected: true);
+                else leaveRoom(player);
                 break;
+            }
             case MessageType.SetProperties:
             {
                 var props = Codec.ReadProperties(ref r);
@@ -261,7 +267,7 @@ public sealed partial class RoomServer
     private void flushTick(ServerPlayer player, int count)
     {
         _out.Data[1] = (byte)count;
-        if (!player.leaving) player.peer.Send(_out.Data, 0, _out.Length, DeliveryMethod.Sequenced);
+        if (!player.leaving && !player.away) player.peer.Send(_out.Data, 0, _out.Length, DeliveryMethod.Sequenced);
     }
 
     /// <summary>
@@ -270,7 +276,7 @@ public sealed partial class RoomServer
     /// </summary>
     private void send(ServerPlayer player, WireWriter w)
     {
-        if (player.leaving) return;
+        if (player.leaving || player.away) return;
         if (player.peer.GetPacketsCountInReliableQueue(0, true) >= _options.MaxQueuedMessages)
         {
             sendAway(player, Refusal.SlowReceiver);

@@ -76,18 +76,14 @@ public sealed partial class RoomServer
             send(other, writePlayer(_out.Reset().Byte((byte)MessageType.PlayerEntered), player));
         room.players.Add(player);
         player.room = room;
+        player.ticket = newTicket();
 
         // A duel is full with its second player: it closes before anyone can take a third seat.
         int closesAt = RoomKinds.ClosesAt(room.kind);
         bool closing = closesAt > 0 && room.isOpen && room.players.Count >= closesAt;
         if (closing) room.isOpen = false;
 
-        var w = _out.Reset().Byte((byte)MessageType.Joined).Text(room.name).Byte((byte)room.kind).Byte((byte)room.maxPlayers).Bool(room.isOpen)
-            .Bool(created).Int(player.id).Byte((byte)room.players.Count);
-        foreach (var p in room.players) writePlayer(w, p);
-        w.UShort((ushort)room.views.Count);
-        foreach (var v in room.views.Values) writeView(w, v);
-        send(player, w);
+        sendJoined(player, room, created);
         if (closing)
         {
             broadcast(room, _out.Reset().Byte((byte)MessageType.RoomClosed), except: player);
@@ -95,10 +91,21 @@ public sealed partial class RoomServer
         }
     }
 
+    private void sendJoined(ServerPlayer player, Room room, bool created)
+    {
+        var w = _out.Reset().Byte((byte)MessageType.Joined).Text(room.name).Byte((byte)room.kind).Byte((byte)room.maxPlayers).Bool(room.isOpen)
+            .Bool(created).Int(player.id).Int((int)player.ticket).Int((int)(player.ticket >> 32)).Byte((byte)room.players.Count);
+        foreach (var p in room.players) writePlayer(w, p);
+        w.UShort((ushort)room.views.Count);
+        foreach (var v in room.views.Values) writeView(w, v);
+        send(player, w);
+    }
+
     private void leaveRoom(ServerPlayer player)
     {
         var room = player.room;
         if (room == null) return;
+        _keptSeats.Remove(player.ticket);
         room.players.Remove(player);
         player.room = null;
         player.outOfRoomSince = _options.Clock();

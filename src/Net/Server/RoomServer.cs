@@ -18,6 +18,7 @@ public sealed partial class RoomServer : IDisposable
 {
     private readonly ServerOptions _options;
     private readonly EventBasedNetListener _listener = new();
+    private readonly WakeLayer _wake = new();
     private readonly NetManager _manager;
     private readonly Dictionary<int, ServerPlayer> _players = new();
     private readonly Dictionary<string, Room> _rooms = new();
@@ -43,7 +44,7 @@ public sealed partial class RoomServer : IDisposable
         _templates = options.NetworkedTemplates == null ? new HashSet<string>() : new HashSet<string>(options.NetworkedTemplates, StringComparer.Ordinal);
         TransportLog.Route(options.LogDebug);
         _tickTicks = Stopwatch.Frequency / Math.Clamp(options.TickRate, 1, 60);
-        _manager = new NetManager(_listener)
+        _manager = new NetManager(_listener, _wake)
         {
             AutoRecycle = true,
             UnconnectedMessagesEnabled = options.Discoverable,
@@ -52,7 +53,7 @@ public sealed partial class RoomServer : IDisposable
             DisconnectTimeout = 5000,
         };
         _listener.ConnectionRequestEvent += admit;
-        _listener.PeerDisconnectedEvent += (peer, _) => forget(peer);
+        _listener.PeerDisconnectedEvent += forget;
         _listener.NetworkReceiveEvent += (peer, reader, _, _) => receive(peer, reader);
         _listener.NetworkReceiveUnconnectedEvent += answerSearch;
     }
@@ -105,6 +106,22 @@ public sealed partial class RoomServer : IDisposable
         _manager.TriggerUpdate();
     }
 
+    /// <summary>
+    /// Sleeps until a datagram arrives, the next tick is due, or <paramref name="most"/> has passed,
+    /// whichever is first: a dedicated server between two polls, which would otherwise spin.
+    /// </summary>
+    public void WaitForWork(TimeSpan most)
+    {
+        long untilTick = _nextTick - Stopwatch.GetTimestamp();
+        var toTick = TimeSpan.FromSeconds(Math.Max(0, untilTick) / (double)Stopwatch.Frequency);
+        var wait = toTick < most ? toTick : most;
+        // Whole milliseconds, rounded up: a wait cut to nothing would spin until the tick.
+        if (wait > TimeSpan.Zero) _wake.Wait(TimeSpan.FromMilliseconds(Math.Ceiling(wait.TotalMilliseconds)));
+    }
+
+    /// <summary>Ends a <see cref="WaitForWork"/> at once (the program is stopping).</summary>
+    public void Wake() => _wake.Wake();
+
     public void Stop()
     {
         if (!_manager.IsRunning) return;
@@ -113,6 +130,7 @@ public sealed partial class RoomServer : IDisposable
         _rooms.Clear();
         _perAddress.Clear();
         _sendAway.Clear();
+        _keptSeats.Clear();
     }
 
     public void Dispose() => Stop();
@@ -167,7 +185,7 @@ public sealed partial class RoomServer : IDisposable
         request.Reject(w);
     }
 
-    private void forget(NetPeer peer)
+    private void forget(NetPeer peer, DisconnectInfo info)
     {
         if (!_players.Remove(peer.Id, out var player)) return;
         player.gone = true;
@@ -176,7 +194,11 @@ public sealed partial class RoomServer : IDisposable
             if (n <= 1) _perAddress.Remove(player.address);
             else _perAddress[player.address] = n - 1;
         }
-        leaveRoom(player);
+        // A player who drops keeps the seat for a while, to come back to; one sent away does not.
+        bool givesUp = info.Reason == DisconnectReason.RemoteConnectionClose && info.AdditionalData is { AvailableBytes: >= 1 } data
+            && data.GetByte() == RoomClient.GiveUpSeat;
+        if (player.room != null && !player.away && !player.leaving && !givesUp) keepSeat(player, stillConnected: false);
+        else if (!player.away) leaveRoom(player);
     }
 
     // ---- sending away ----------------------------------------------------------------------------
@@ -216,6 +238,7 @@ public sealed partial class RoomServer : IDisposable
         double now = _options.Clock();
         if (now < _nextIdleSweep) return;
         _nextIdleSweep = now + 0.5;
+        releaseKeptSeats(now);
         foreach (var p in _players.Values)
             if (p.room == null && now - p.outOfRoomSince > _options.IdleSeconds) sendAway(p, Refusal.Idle);
     }

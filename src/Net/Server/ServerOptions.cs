@@ -30,6 +30,8 @@ public sealed class ServerOptions
     public int MaxConnectionsPerAddress { get; set; } = 16;
     /// <summary>How long a connection may stay out of a room (after the door, or between rooms) before it is closed.</summary>
     public float IdleSeconds { get; set; } = 15f;
+    /// <summary>How long a player who dropped or left meaning to return keeps the seat and its objects.</summary>
+    public float KeepSlotSeconds { get; set; } = 20f;
     /// <summary>Reliable messages waiting for one receiver before the server gives up on it rather than grow.</summary>
     public int MaxQueuedMessages { get; set; } = 2000;
 

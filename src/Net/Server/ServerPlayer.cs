@@ -18,8 +18,9 @@ internal sealed class ServerPlayer
     }
 
     public readonly int id;
-    public readonly NetPeer peer;
-    public readonly IPAddress address;
+    /// <summary>Its connection; another one when the player comes back to a kept seat.</summary>
+    public NetPeer peer;
+    public IPAddress address;
     public string nickname;
     public readonly Dictionary<string, NetValue> properties = new();
     public Room room;
@@ -34,4 +35,9 @@ internal sealed class ServerPlayer
     public bool gone;
     /// <summary>A question to the directory is under way; the player gets one at a time.</summary>
     public bool asking;
+    /// <summary>The seat's ticket: the player shows it to come back to this seat after a drop.</summary>
+    public ulong ticket;
+    /// <summary>Gone for now (dropped, or left meaning to return): the seat is kept until <see cref="awayUntil"/>.</summary>
+    public bool away;
+    public double awayUntil;
 }

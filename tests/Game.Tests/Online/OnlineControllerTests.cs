@@ -49,6 +49,7 @@ public sealed class OnlineControllerTests : IDisposable
         Assert.Same(copyView, OnlineService.findView(copyView.id));
         Assert.Single(BattleManager.instance.enemyList);
 
+        other.LeaveRoom(keepSlot: false);
         other.Disconnect();
         _online.until(() => copies().Length == 0, "the rival's submarine should leave with the rival");
         Assert.True(OnlineBaseController.instance.isReadyInRoom, "a player leaving the arena changes nothing here");
@@ -74,6 +75,7 @@ public sealed class OnlineControllerTests : IDisposable
         var other = _online.peer("Rival", kind: Net.RoomKind.Duel);
         _online.until(() => _hints.Contains(" <Color=Green>Game Started </Color> "), "the duel should start with the second player");
 
+        other.LeaveRoom(keepSlot: false);
         other.Disconnect();
         _online.until(() => _hints.Contains("<Color=Red>Player 2 got disconnected</Color> "), "the reset should end in the disconnect");
         var events = _online.run.context.analytics.events;
