@@ -135,7 +135,7 @@ public sealed partial class RoomServer
                     then(t.Result);
                     return;
                 }
-                _options.Log?.Invoke($"error: the cluster's directory did not answer for player {player.id}: {t.Exception?.GetBaseException().Message}");
+                _options.Log?.Invoke($"the cluster's directory did not answer for player {player.id}: {t.Exception?.GetBaseException().Message}");
                 then(null);
             });
             DirectoryAnswered?.Invoke();
