@@ -33,6 +33,9 @@ public abstract partial class AbstractBehaviourScript
     /// </summary>
     public const float MinLoadingInterval = 1f;
 
+    /// <summary>What a torpedo cannot run through: land and ice, and untagged scenery.</summary>
+    private static readonly int LandMask = (1 << GameLayers.Terrain) | (1 << GameLayers.Default);
+
     /// <summary>Look-ahead rays are drawn in the world (cyan, for 5 s) while this is on: a developer's view.</summary>
     public static bool showRays
     {
@@ -58,6 +61,11 @@ public abstract partial class AbstractBehaviourScript
     public const string ObstaclePass = "obstacle_pass";
 
     public const float AsternThrust = -0.65f;
+
+    /// <summary>A contact that backing off has not ended after this long is tried the other way.</summary>
+    public const float UnstickSeconds = 6f;
+
+    private bool _backOffAhead;
     public const float SidestepThrust = 0.1f;
 
     public const string SubmarineTag = "Submarine";
@@ -143,6 +151,36 @@ public abstract partial class AbstractBehaviourScript
         return created;
     }
 
+    /// <summary>
+    /// Whether the vessel is beyond its battle's edge; then <paramref name="heading"/> is the
+    /// level way towards <paramref name="point"/> (the middle of the fighting area when none is
+    /// given), so the vessel turns back at once rather than when its period runs out.
+    /// </summary>
+    protected bool outsideBattleArea(out Vector3 heading, Vector3? point = null)
+    {
+        heading = Vector3.Zero;
+        var area = BattleAreaScript.current;
+        if (area == null || vehicleScript == null || area.contains(vehicleScript.position)) return false;
+        Vector3 towards = directionTo(point ?? area.centre);
+        heading = new Vector3(towards.X, 0f, towards.Z);
+        return heading.LengthSquared() > 1e-8f;
+    }
+
+    /// <summary>
+    /// Whether a torpedo from this vessel would run clear to the point, and on along the same line
+    /// to <paramref name="run"/> from the vessel when that is farther (where a miss ends): no land
+    /// or ice in the way. A torpedo sent at a target behind an island only feeds the shore.
+    /// </summary>
+    public bool hasLineOfFire(Vector3 point, float run = 0f)
+    {
+        if (vehicleScript == null) return false;
+        Vector3 from = vehicleScript.position;
+        Vector3 line = point - from;
+        float length = line.Length();
+        if (length < 1e-3f) return true;
+        return !Physics.Raycast(from, line / length, out _, MathF.Max(length, run), LandMask, false);
+    }
+
     /// <summary>Orders every deck gun of the vessel to fire at the point, or to stop.</summary>
     public void activateGuns(bool active, Vector3 target)
     {
@@ -168,14 +206,26 @@ public abstract partial class AbstractBehaviourScript
     /// </summary>
     protected void reverseFromObstacle()
     {
-        if (vehicleScript != null && vehicleScript.health > 0f && state != ObstacleHit) changeState(ObstacleHit);
+        if (vehicleScript == null || vehicleScript.health <= 0f || state == ObstacleHit) return;
+        changeState(ObstacleHit);
+        _backOffAhead = vehicleScript.terrainContactAstern;
     }
 
-    /// <summary>One step of backing off for about <paramref name="seconds"/>, then on to sidestepping.</summary>
+    /// <summary>
+    /// One step of backing off for about <paramref name="seconds"/>, then on to sidestepping.
+    /// Backing off moves away from what the hull touched: astern from a shore met with the bow,
+    /// ahead from one met with the stern (going astern into it would only grind the hull on it).
+    /// A contact that still lasts after <see cref="UnstickSeconds"/> tries the other way, and so on.
+    /// </summary>
     protected void backOff(float seconds)
     {
         armTimer(seconds);
-        thrust = AsternThrust;
+        bool ahead = _backOffAhead;
+        float stuck = vehicleScript != null ? vehicleScript.terrainContactSeconds : 0f;
+        if (((int)(stuck / UnstickSeconds) & 1) == 1) ahead = !ahead;
+        thrust = ahead ? -AsternThrust : AsternThrust;
+        // Held fast either way: a full rudder to the side of the coming sidestep swings the hull off.
+        if (stuck > UnstickSeconds) roll = randomizationParameter > 50 ? 1f : -1f;
         if (timer.isTimeFinished()) changeState(ObstaclePass);
     }
 
@@ -202,7 +252,7 @@ public abstract partial class AbstractBehaviourScript
     protected void startSearching(float firstDelay) => InvokeRepeating(nameof(findEnemy), firstDelay, SearchPeriod);
 
     // Free sailing: an enemy that comes within its search radius of the player's vessel hunts it.
-    // Battle: the nearest opponent in reach becomes the target of a battle behaviour. Online: the
+    // Battle: the nearest opponent becomes the target of a battle behaviour. Online: the
     // search finds nothing. The search repeats every second while the vessel lives and this
     // behaviour is its own (one repeating call rather than a new call each second, which would
     // allocate); a switch ends it with the behaviour it replaced.
@@ -221,7 +271,9 @@ public abstract partial class AbstractBehaviourScript
         }
         else if (game.gameType == GameManager.GameType.BATTLE)
         {
-            enemyTransform = BattleManager.instance.getNearestEnemyTransform(vehicleScript, false);
+            // A battle is one fight: the nearest opponent anywhere in it, not only one within the
+            // search radius (spawn places lie farther apart than any vessel's radius).
+            enemyTransform = BattleManager.instance.getNearestEnemyTransform(vehicleScript, false, float.PositiveInfinity);
             if (enemyTransform)
             {
                 var battle = changeBehaviorMode<BattleBehaviourScript>();

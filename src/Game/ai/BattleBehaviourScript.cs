@@ -17,8 +17,17 @@ public sealed class BattleBehaviourScript : AbstractBehaviourScript
     public const float ReverseSeconds = 25f;
     public const float SidestepSeconds = 20f;
 
-    /// <summary>A target whose position is higher than this is at the surface, where the guns reach it.</summary>
-    public const float GunDepth = -2f;
+    /// <summary>
+    /// A target whose position is higher than this is at the surface or just under it (a boat at
+    /// periscope depth still shows its wake), where the guns' shells reach it or burst close by.
+    /// </summary>
+    public const float GunDepth = -6f;
+
+    /// <summary>
+    /// The deck guns fire at targets this close: farther, a shell aimed straight at the target
+    /// (the guns do not lead for the fall) drops short into the sea.
+    /// </summary>
+    public const float GunRange = 450f;
 
     /// <summary>The re-aimed heading is thrown off by up to this much on each horizontal axis.</summary>
     public const float AimJitter = 0.1f;
@@ -88,11 +97,13 @@ public sealed class BattleBehaviourScript : AbstractBehaviourScript
     private void pursue()
     {
         armTimer(PursuitSeconds);
+        // Carried beyond the battle's edge (an overshoot, a long sidestep): straight back for the target.
+        if (outsideBattleArea(out var back, enemyTransform.Position)) targetDirection = back;
         roll = getRollTowardsTargetDirection();
         float r = vehicleScript.weapons.enemyFindRadius;
         thrust = getDistanceFromEnemy() < CloseShare * r ? CreepThrust : 1f;
         Vector3 target = enemyTransform.Position;
-        if (target.Y > GunDepth) activateGuns(true, target);
+        if (target.Y > GunDepth && Vector3.Distance(vehicleScript.position, target) < GunRange) activateGuns(true, target);
         else activateGuns(false, Vector3.Zero);
 
         if (!timer.isTimeFinished()) return;
@@ -106,10 +117,16 @@ public sealed class BattleBehaviourScript : AbstractBehaviourScript
 
     public float getDistanceFromEnemy() => Vector3.Distance(vehicleScript.position, enemyTransform.Position);
 
-    /// <summary>Each torpedo reload while pursuing: a straight torpedo half the time, a self-guided one three times in ten.</summary>
+    /// <summary>
+    /// Each torpedo reload while pursuing a target within the search radius with a clear line of
+    /// fire: a straight torpedo half the time, a self-guided one three times in ten.
+    /// </summary>
     public void releaseTorpedo()
     {
-        if (state != Pursuit || vehicleScript == null) return;
+        if (state != Pursuit || vehicleScript == null || isGone(enemyTransform)) return;
+        Vector3 target = enemyTransform.Position;
+        float reach = vehicleScript.weapons.enemyFindRadius;
+        if (Vector3.Distance(vehicleScript.position, target) >= reach || !hasLineOfFire(target, reach)) return;
         if (GameRandom.Range(0f, 100f) <= StraightTorpedoChance) vehicleScript.releaseTorpedo();
         if (GameRandom.Range(0f, 100f) >= SmartTorpedoChance) vehicleScript.releaseSmartTorpedo();
     }

@@ -78,7 +78,8 @@ public sealed class PursuitBehaviourScript : AbstractBehaviourScript
                 }
                 break;
             case Torpedo:
-                if (vehicleScript != null && armTimer(loadingInterval(vehicleScript.weapons.torpedoLoadingInterval)))
+                if (vehicleScript != null && armTimer(loadingInterval(vehicleScript.weapons.torpedoLoadingInterval))
+                    && hasLineOfFire(Registry.playerCurrentPosition))
                 {
                     if (GameRandom.Range(0f, 100f) <= vehicleScript.weapons.smartTorpedoPercent + SmartTorpedoBonus)
                         vehicleScript.releaseSmartTorpedo();

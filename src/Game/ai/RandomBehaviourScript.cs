@@ -50,6 +50,7 @@ public sealed class RandomBehaviourScript : AbstractBehaviourScript
         {
             case Forward:
                 if (armTimer(ForwardSeconds)) raycastAndSetDirection();
+                if (outsideBattleArea(out var back)) targetDirection = back;
                 roll = getRollTowardsTargetDirection();
                 thrust = 1f;
                 if (timer.isTimeFinished()) changeState(Forward);
@@ -59,6 +60,9 @@ public sealed class RandomBehaviourScript : AbstractBehaviourScript
                 break;
             case ObstaclePass:
                 if (armTimer(SidestepSeconds)) targetDirection = sidestepDirection();
+                // A fresh rudder for the sidestep: the one laid over before the contact would
+                // turn the hull back into the shore it has just backed off.
+                roll = getRollTowardsTargetDirection();
                 thrust = SidestepThrust;
                 if (timer.isTimeFinished()) changeState(Forward);
                 break;
@@ -69,16 +73,18 @@ public sealed class RandomBehaviourScript : AbstractBehaviourScript
     }
 
     /// <summary>
-    /// Looks a minute's sailing ahead along the heading; when something is in the way, tries up
-    /// to three headings turned ever further and keeps the first clear one (or the third).
-    /// A vessel that stands or goes astern looks no distance and keeps its heading.
+    /// Looks a minute's sailing ahead along the heading; when something is in the way (land, a
+    /// hull, or the battle's edge), tries up to three headings turned ever further and keeps the
+    /// first clear one (or the third). The minute is counted at no less than the cruising speed:
+    /// the look comes as the vessel sets off at full thrust, often from standing, and a look at
+    /// its present speed would see nothing of the shore it is about to meet.
     /// </summary>
     public void raycastAndSetDirection()
     {
         if (vehicleScript == null) return;
-        float length = LookAheadSeconds * vehicleScript.speed;
+        float length = LookAheadSeconds * MathF.Max(vehicleScript.speed, vehicleScript.cruisingSpeed);
         Vector3 from = vehicleScript.position;
-        if (!raycast(from, targetDirection, out _, length, ObstacleMask, false)) return;
+        if (!isBlocked(from, targetDirection, length)) return;
 
         Vector3 forward = Transform.Forward;
         Vector3 right = Transform.Right;
@@ -86,9 +92,16 @@ public sealed class RandomBehaviourScript : AbstractBehaviourScript
         {
             changeAngle = GameRandom.Range(i * TurnStepMin, i * TurnStepMax) * Mathx.Deg2Rad;
             targetDirection = forward + right * (forward.Length() * MathF.Sin(changeAngle));
-            if (!raycast(from, targetDirection, out _, length, ObstacleMask, false)) break;
+            if (!isBlocked(from, targetDirection, length)) break;
         }
         targetDirection.Y = 0f;
+    }
+
+    private bool isBlocked(Vector3 from, Vector3 direction, float length)
+    {
+        if (raycast(from, direction, out _, length, ObstacleMask, false)) return true;
+        var area = Battle.BattleAreaScript.current;
+        return area != null && area.leadsOut(from, direction, length);
     }
 
     public override void onObstacleCollision() => reverseFromObstacle();

@@ -189,14 +189,22 @@ public sealed class BattleManager
     /// vessels deep under water.
     /// </summary>
     public Transform getNearestEnemyTransform(IWaterObject vehicle, bool forRocket) =>
-        isGone(vehicle) ? null : nearestWithin(getVehicleOpponentsList(vehicle), vehicle, forRocket);
+        isGone(vehicle) ? null : nearestWithin(getVehicleOpponentsList(vehicle), vehicle, forRocket, vehicle.enemyFindRadius);
+
+    /// <summary>
+    /// The nearest opponent closer than <paramref name="radius"/>, or null: a weapon's own reach
+    /// rather than the vehicle's search radius. <see cref="float.PositiveInfinity"/> reaches the
+    /// whole battle.
+    /// </summary>
+    public Transform getNearestEnemyTransform(IWaterObject vehicle, bool forRocket, float radius) =>
+        isGone(vehicle) ? null : nearestWithin(getVehicleOpponentsList(vehicle), vehicle, forRocket, radius);
 
     /// <summary>
     /// The nearest opposing fort within the vehicle's search radius, or null. A fort of the
     /// vehicle's own side is never its target: the player's missiles would fall on a friendly fort.
     /// </summary>
     public Transform getNearestCastleTransform(IWaterObject vehicle) =>
-        isGone(vehicle) ? null : nearestWithin(castleList, vehicle, false, opponentsOnly: true);
+        isGone(vehicle) ? null : nearestWithin(castleList, vehicle, false, vehicle.enemyFindRadius, opponentsOnly: true);
 
     /// <summary>
     /// The living enemy in view that the player's bow points at most nearly, or null (also when
@@ -251,10 +259,10 @@ public sealed class BattleManager
     }
 
     // Equal distances keep the earlier entry in the list's order.
-    private static Transform nearestWithin<T>(Dictionary<int, T> list, IWaterObject searcher, bool skipDeep, bool opponentsOnly = false)
+    private static Transform nearestWithin<T>(Dictionary<int, T> list, IWaterObject searcher, bool skipDeep, float radius, bool opponentsOnly = false)
         where T : class, IWaterObject
     {
-        float best = searcher.enemyFindRadius;
+        float best = radius;
         Vector3 from = searcher.position;
         bool searcherIsEnemy = sideOf(searcher) == EnemySide;
         Transform result = null;

@@ -38,6 +38,13 @@ public sealed class BornScript : Component, IBornScript
     public int localLimit;
     public Vector3 thisPosition;
 
+    /// <summary>
+    /// The search radius of the vessels created here (their weapons' reach for aiming, and the
+    /// distance within which a battle vessel closes in slowly); 0 keeps each template's own.
+    /// A world sets it for each side so that its fight has room.
+    /// </summary>
+    public float enemyFindRadius;
+
     private static readonly int[] TeamLayers = { GameLayers.Enemy, GameLayers.Friend };
 
     protected override void OnEnable()
@@ -116,6 +123,7 @@ public sealed class BornScript : Component, IBornScript
         changeLayer(teamLayer, copy.Transform);
         vessel.bornScript = this;
         vessel.behaviourType = defaultBehaviour;
+        if (enemyFindRadius > 0f) vessel.weapons.enemyFindRadius = enemyFindRadius;
         BattleManager.instance.vehicleBornEvent(vessel.Id, vessel);
 
         var game = GameManager.instance;

@@ -22,6 +22,19 @@ public partial class WaterVehicleScript
         }
     }
 
+    /// <summary>
+    /// The steady speed at full thrust, where the engine's push meets the water's drag; 0 for a
+    /// vessel without engine, body or drag.
+    /// </summary>
+    public float cruisingSpeed
+    {
+        get
+        {
+            if (!thisRigidbody || thisRigidbody.Mass <= 0f || thisRigidbody.Drag <= 0f) return 0f;
+            return MathF.Max(waterObjectParams.engine, 0f) / (thisRigidbody.Mass * thisRigidbody.Drag);
+        }
+    }
+
     public float horizontalSpeed
     {
         get

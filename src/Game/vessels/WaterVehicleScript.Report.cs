@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hullbreaker.Battle;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
@@ -9,14 +10,57 @@ public partial class WaterVehicleScript
 {
     private bool withdrawn;
 
+    // Contacts with land come and go by the physics step; a break shorter than this is one contact still.
+    private const float ContactGap = 0.5f;
+
+    private float _touchingSince, _lastTouch = float.NegativeInfinity;
+    private Vector3 _touchedAt;
+
+    /// <summary>How long the vessel has been in one unbroken contact with land or scenery; 0 while it touches none.</summary>
+    public float terrainContactSeconds => Time.GameTime - _lastTouch <= ContactGap ? _lastTouch - _touchingSince : 0f;
+
+    /// <summary>Whether the last contact with land was behind the vessel's middle: backing away from it means going ahead.</summary>
+    public bool terrainContactAstern => Vector3.Dot(_touchedAt - position, Transform.Forward) < 0f;
+
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (isObstacle(collision)) behaviourScript.onObstacleCollision();
+        if (!isObstacle(collision)) return;
+        touched(collision.Point);
+        behaviourScript.onObstacleCollision();
     }
 
     protected override void OnCollisionStay(Collision collision)
     {
-        if (isObstacle(collision)) behaviourScript.onObstacleCollisionStay();
+        if (!isObstacle(collision)) return;
+        touched(collision.Point);
+        behaviourScript.onObstacleCollisionStay();
+        slideOffIfAground(collision);
+    }
+
+    /// <summary>
+    /// A hull that has lain on land or ice this long slides off it: aground on a floe or wedged
+    /// between two, neither its engine nor its rudder may free it, and it would grind there for
+    /// the rest of the battle.
+    /// </summary>
+    public const float AgroundSeconds = 12f;
+
+    private const float SlideOffAcceleration = 3f;
+
+    private void slideOffIfAground(Collision collision)
+    {
+        if (terrainContactSeconds < AgroundSeconds || !thisRigidbody) return;
+        var away = new Vector3(collision.Normal.X, 0f, collision.Normal.Z);
+        if (away.LengthSquared() < 1e-6f) away = Vector3.Normalize(new Vector3(position.X - collision.Point.X, 0f, position.Z - collision.Point.Z) + new Vector3(1e-4f, 0f, 0f));
+        else away = Vector3.Normalize(away);
+        thisRigidbody.AddForce(away * (thisRigidbody.Mass * SlideOffAcceleration));
+    }
+
+    private void touched(Vector3 point)
+    {
+        float now = Time.GameTime;
+        if (now - _lastTouch > ContactGap) _touchingSince = now;
+        _lastTouch = now;
+        _touchedAt = point;
     }
 
     protected override void OnCollisionExit(Collision collision)

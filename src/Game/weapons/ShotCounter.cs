@@ -14,8 +14,11 @@ public static class ShotCounter
     public const string Missile = "missile";
     public const string Shell = "shell";
 
+    /// <summary>Torpedoes of either kind that burst on land or ice: shots the line of fire should have spared.</summary>
+    public const string TorpedoOnLand = "torpedoOnLand";
+
     // The kinds are the game's (declared as content registers); the counts are the session's.
-    private static readonly List<string> Kinds = new() { Torpedo, SmartTorpedo, Missile, Shell };
+    private static readonly List<string> Kinds = new() { Torpedo, SmartTorpedo, Missile, Shell, TorpedoOnLand };
     private static Dictionary<string, int> Counts => GameSession.current.shotCounts;
 
     public static void register() => GameReport.fields("shots", writeShots);

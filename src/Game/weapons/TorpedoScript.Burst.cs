@@ -49,6 +49,7 @@ public sealed partial class TorpedoScript
 
         doExplosion();
         Log.Debug("torpedo hit " + other.Name + " on layer " + other.LayerName);
+        if (other.Layer == GameLayers.Terrain || other.Layer == GameLayers.Default) ShotCounter.count(ShotCounter.TorpedoOnLand);
 
         var victim = other.GetComponentInParent<AbstractWaterObjectScript>();
         if (victim != null && victim.health > 0f)

@@ -47,12 +47,16 @@ public sealed class BattleBehaviourTests : IDisposable
         Assert.True(fighter.thrust == thrust, $"{what}: thrust {thrust} expected, got {fighter.thrust}");
     }
 
+    // A boat at periscope depth is still within the shells' reach; a target beyond the guns' range is left to the torpedoes.
     [Theory]
-    [InlineData(-2f, false)]
-    [InlineData(-1.99f, true)]
-    public void The_guns_fire_only_at_a_target_at_the_surface(float height, bool fires)
+    [InlineData(-6f, 50f, false)]
+    [InlineData(-5.99f, 50f, true)]
+    [InlineData(0f, 50f, true)]
+    [InlineData(0f, 449f, true)]
+    [InlineData(0f, 451f, false)]
+    public void The_guns_fire_only_at_a_target_at_or_just_under_the_surface_within_their_range(float height, float distance, bool fires)
     {
-        var (fighter, target) = duel(new Vector3(0f, height, 50f));
+        var (fighter, target) = duel(new Vector3(0f, height, distance));
         var gun = new RecordingGun();
         fighter.vehicleScript.weapons.guns.Add(gun);
         _sea.runner.Step();
@@ -166,7 +170,11 @@ public sealed class BattleBehaviourTests : IDisposable
         for (int i = 0; i < 8; i++)
         {
             var vessel = _sea.launch<WaterVehicleScript>(template, new Vector3(i * 60f - 210f, -15f, -150f), side: "Friend",
-                beforeActivation: v => v.weapons.torpedoLoadingInterval = 4f);
+                beforeActivation: v =>
+                {
+                    v.weapons.torpedoLoadingInterval = 4f;
+                    v.weapons.enemyFindRadius = 450f;
+                });
             var fighter = Helm.take<BattleBehaviourScript>(vessel);
             fighter.enemyTransform = target.Transform;
             fighter.state = AbstractBehaviourScript.Pursuit;

@@ -207,16 +207,19 @@ public sealed class BehaviourFrameworkTests : IDisposable
     }
 
     [Fact]
-    public void In_a_battle_the_search_repeats_every_second_until_someone_comes_in_reach()
+    public void In_a_battle_the_search_repeats_every_second_and_finds_the_nearest_opponent_however_far()
     {
         var boat = Helm.boat("Enemy", Vector3.Zero);
         Helm.take<RandomBehaviourScript>(boat);
-        var friend = Helm.boat("Friend", new Vector3(0f, 0f, 400f));
         _sea.step(5f);
         Assert.IsType<RandomBehaviourScript>(boat.behaviourScript);
-        Helm.moveTo(friend, new Vector3(0f, 0f, 150f));
+
+        // Both far beyond the boat's search radius of 200, as the other side's spawn places are.
+        Helm.boat("Friend", new Vector3(0f, 0f, 1600f));
+        var nearer = Helm.boat("Friend", new Vector3(900f, 0f, 0f));
         _sea.step(1.1f);
-        Assert.IsType<BattleBehaviourScript>(boat.behaviourScript);
+        var fighter = Assert.IsType<BattleBehaviourScript>(boat.behaviourScript);
+        Assert.Same(nearer.Transform, fighter.enemyTransform);
     }
 
     /// <summary>Lets the test run the depth keeping on its own.</summary>

@@ -32,14 +32,22 @@ public sealed class RoamingAndPatrolTests : IDisposable
 
     private static float bearingOf(Vector3 heading) => MathF.Atan2(heading.X, heading.Z) * Mathx.Rad2Deg;
 
-    [Fact]
-    public void A_roamer_that_stands_still_sees_no_obstacle_and_keeps_its_heading()
+    // The look comes as the roamer sets off at full thrust: it looks a minute's sailing at no less
+    // than its cruising speed (a Kilo's is 8.5, about 510 units), whether it stands, creeps or runs.
+    [Theory]
+    [InlineData(0f, 60f, true)]
+    [InlineData(0f, 400f, true)]
+    [InlineData(2f, 400f, true)]
+    [InlineData(8f, 400f, true)]
+    [InlineData(0f, 700f, false)]
+    public void A_roamer_looks_a_minute_ahead_at_no_less_than_its_cruising_speed(float speed, float cliffAhead, bool turns)
     {
-        wall("Cliff", new Vector3(0f, -20f, 60f), new Vector3(200f, 100f, 10f));
-        var helm = roamer(0f);
+        wall("Cliff", new Vector3(0f, -20f, cliffAhead), new Vector3(200f, 100f, 10f));
+        var helm = roamer(speed);
         var before = helm.targetDirection;
         helm.raycastAndSetDirection();
-        Assert.Equal(before, helm.targetDirection);
+        Assert.True(turns == (helm.targetDirection != before),
+            $"at speed {speed} a cliff {cliffAhead} ahead should {(turns ? "" : "not ")}turn the roamer; its heading is {helm.targetDirection}");
     }
 
     [Fact]

@@ -60,6 +60,23 @@ public static class ArcticBattleScene
     // The polar wind off the ice to the north.
     private const float WindBearing = 10f;
 
+    /// <summary>The enemies beyond the drift ice, facing the friends over it between the bergs.</summary>
+    public static readonly BattleLayout Layout = new()
+    {
+        start = Vector3.Zero,
+        heading = 0f,
+        enemyPlaces = [new(new Vector2(-220f, 1000f), 168f), new(new Vector2(240f, 880f), 194f)],
+        friendPlaces = [new(new Vector2(-110f, 20f), 0f), new(new Vector2(110f, 10f), 0f)],
+        enemyFleet = WorldFleets.mixed(WorldFleets.EnemySubmarines, WorldFleets.EnemyShips),
+        friendFleet = WorldFleets.mixed(WorldFleets.FriendSubmarines, WorldFleets.FriendWarships),
+        // Between Frost Island and Bear Island, from Seal Rock to the far bergs.
+        areaMin = new Vector2(-900f, -500f),
+        areaMax = new Vector2(900f, 1350f),
+    };
+
+    private static Vector2[] spawnPools() =>
+        [new Vector2(Layout.start.X, Layout.start.Z), .. Layout.enemyPlaces.Select(p => p.at), .. Layout.friendPlaces.Select(p => p.at)];
+
     // Built a step at a time, so the loading page keeps turning while the world is made.
     private static IEnumerable<object> build()
     {
@@ -72,8 +89,8 @@ public static class ArcticBattleScene
         WorldForts.arcticBattle();
         yield return null;
 
-        // The ice keeps a clear pool around the start so the player's boat does not start on a floe.
-        IceField.floes(land, "DriftIce", new Vector2(0f, 450f), 750f, 130, 5, Vector2.Zero, 90f);
+        // The ice keeps clear pools around the start and the spawn places, so that no boat or ship starts on a floe.
+        IceField.floes(land, "DriftIce", new Vector2(0f, 450f), 750f, 130, 5, spawnPools(), 140f);
         yield return null;
         IceField.bergs(land, "Icebergs", new[]
         {
@@ -82,11 +99,6 @@ public static class ArcticBattleScene
         }, 9);
 
         yield return null;
-        foreach (var step in BattleWorld.finishSteps(look, Vector3.Zero, 0f,
-            new[] { new Vector2(-220f, 1000f), new Vector2(240f, 880f) },
-            new[] { new Vector2(-60f, -60f), new Vector2(70f, -70f) },
-            WorldFleets.mixed(WorldFleets.EnemySubmarines, WorldFleets.EnemyShips),
-            WorldFleets.FriendSubmarines))
-            yield return step;
+        foreach (var step in BattleWorld.finishSteps(look, Layout)) yield return step;
     }
 }

@@ -8,8 +8,9 @@ namespace Hullbreaker.Content;
 
 /// <summary>
 /// What every battle world has: the battle's start, the player's start position, the camera and the
-/// map, and the spawn points set out for a fight: the enemies' ahead of the player, facing back,
-/// far enough to close on; the friends' close behind the player's shoulders.
+/// map, the fighting area, and the spawn points set out for a fight: the enemies' ahead of the
+/// player, far enough to close on, the friends' abreast of the player, each side facing the
+/// other over open water.
 /// </summary>
 public static class BattleWorld
 {
@@ -17,6 +18,12 @@ public static class BattleWorld
     public const float BattleFogEnd = 1350f;
 
     private static readonly Vector2 BattleRhythm = new(3f, 9f);
+
+    /// <summary>
+    /// A battle vessel's search radius: about a torpedo's useful run, so it aims at what it can
+    /// reach, and closes in slowly from half of it, within its deck guns' range.
+    /// </summary>
+    public const float DefaultReach = 450f;
 
     /// <summary>Starts the world; the caller then builds its land and calls <see cref="finish"/>.</summary>
     public static Transform begin(WorldLook look) => WorldKit.begin(GameManager.GameType.BATTLE, look);
@@ -35,40 +42,41 @@ public static class BattleWorld
         }
     }
 
-    /// <summary>
-    /// The start, the camera, the map and the spawn points. <paramref name="enemyPlaces"/> and
-    /// <paramref name="friendPlaces"/> are offsets from the start in its own frame (x right, y ahead).
-    /// </summary>
-    public static void finish(WorldLook look, Vector3 start, float heading, Vector2[] enemyPlaces, Vector2[] friendPlaces,
-        string[] enemyFleet, string[] friendFleet)
+    /// <summary>The start, the camera, the map, the fighting area and the spawn points of the layout.</summary>
+    public static void finish(WorldLook look, BattleLayout layout)
     {
-        foreach (object _ in finishSteps(look, start, heading, enemyPlaces, friendPlaces, enemyFleet, friendFleet)) { }
+        foreach (object _ in finishSteps(look, layout)) { }
     }
 
     /// <summary><see cref="finish"/> in steps: a spawn point a step, as each builds the models of the classes it sends.</summary>
-    public static IEnumerable<object> finishSteps(WorldLook look, Vector3 start, float heading, Vector2[] enemyPlaces, Vector2[] friendPlaces,
-        string[] enemyFleet, string[] friendFleet)
+    public static IEnumerable<object> finishSteps(WorldLook look, BattleLayout layout)
     {
+        var start = layout.start;
+        var heading = layout.heading;
         WorldKit.marker(GameScript.BattleStartPositionName, start, heading);
         var rotation = Mathx.Euler(0f, heading, 0f);
         WorldKit.mainCamera(look, start + Vector3.Transform(new Vector3(0f, 6f, -40f), rotation), heading, GameSettings.battleVisibilityDistance);
         WorldKit.minimap(look);
 
+        var area = new GameObject(BattleAreaScript.ObjectName).AddComponent<BattleAreaScript>();
+        area.min = layout.areaMin;
+        area.max = layout.areaMax;
+
         yield return null;
-        for (int i = 0; i < enemyPlaces.Length; i++)
+        foreach (var step in spawnPoints("EnemySpawn", BornScript.VehicleTeam.Enemy, layout.enemyPlaces, layout.enemySpread, layout.enemyReach, layout.enemyFleet))
+            yield return step;
+        foreach (var step in spawnPoints("FriendSpawn", BornScript.VehicleTeam.Friend, layout.friendPlaces, layout.friendSpread, layout.friendReach, layout.friendFleet))
+            yield return step;
+    }
+
+    private static IEnumerable<object> spawnPoints(string name, BornScript.VehicleTeam team, SpawnPlace[] places, float spread, float reach, string[] fleet)
+    {
+        for (int i = 0; i < places.Length; i++)
         {
-            WorldKit.spawnPoint("EnemySpawn" + (i + 1), BornScript.VehicleTeam.Enemy, WaterVehicleScript.BehaviourType.Battle,
-                place(start, rotation, enemyPlaces[i]), heading + 180f, new Vector2(90f, 90f), enemyFleet, BattleRhythm, 0);
-            yield return null;
-        }
-        for (int i = 0; i < friendPlaces.Length; i++)
-        {
-            WorldKit.spawnPoint("FriendSpawn" + (i + 1), BornScript.VehicleTeam.Friend, WaterVehicleScript.BehaviourType.Battle,
-                place(start, rotation, friendPlaces[i]), heading, new Vector2(30f, 30f), friendFleet, BattleRhythm, 0);
+            var born = WorldKit.spawnPoint(name + (i + 1), team, WaterVehicleScript.BehaviourType.Battle,
+                new Vector3(places[i].at.X, 0f, places[i].at.Y), places[i].heading, new Vector2(spread, spread), fleet, BattleRhythm, 0);
+            born.enemyFindRadius = reach;
             yield return null;
         }
     }
-
-    private static Vector3 place(Vector3 start, Quaternion rotation, Vector2 offset) =>
-        start + Vector3.Transform(new Vector3(offset.X, 0f, offset.Y), rotation);
 }

@@ -20,7 +20,8 @@ public static class IceField
     private static readonly Color FloeBlue = new(0.7f, 0.82f, 0.9f);
     private static readonly Color BergWhite = new(0.93f, 0.96f, 1f);
 
-    public static GameObject floes(Transform parent, string name, Vector2 centre, float radius, int count, int seed, Vector2 keepClear, float clearRadius)
+    /// <summary>A field of floes around <paramref name="centre"/>, leaving open pools of <paramref name="clearRadius"/> around each of <paramref name="keepClear"/>.</summary>
+    public static GameObject floes(Transform parent, string name, Vector2 centre, float radius, int count, int seed, Vector2[] keepClear, float clearRadius)
     {
         var builder = new MeshBuilder();
         Span<Vector2> outline = stackalloc Vector2[9];
@@ -30,7 +31,7 @@ public static class IceField
             float a = hash(seed, i, 0) * MathF.PI * 2f;
             float r = MathF.Sqrt(hash(seed, i, 1)) * radius;
             var at = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
-            if (Vector2.Distance(at, keepClear) < clearRadius) continue;
+            if (inPool(at, keepClear, clearRadius)) continue;
             float size = 5f + 22f * hash(seed, i, 2) * hash(seed, i, 3);
             for (int k = 0; k < outline.Length; k++)
             {
@@ -45,6 +46,13 @@ public static class IceField
             placed++;
         }
         return solid(parent, name, builder.Build(name), "Ice");
+    }
+
+    private static bool inPool(Vector2 at, Vector2[] pools, float radius)
+    {
+        foreach (var pool in pools)
+            if (Vector2.Distance(at, pool) < radius) return true;
+        return false;
     }
 
     /// <summary>Tall bergs: lathed columns with a ragged profile, each turned and squashed its own way.</summary>

@@ -35,6 +35,34 @@ public static class OceanBattleScene
         new(0f, -250f), new(350f, 0f), new(300f, 650f), new(-200f, 800f), new(-200f, 250f),
     };
 
+    /// <summary>
+    /// Four places a side, so that the largest battle (eight enemies, seven friends) puts two or so
+    /// vessels in each place's area rather than crowding hulls into one. The enemies lie some 900
+    /// ahead and face the friends; the westernmost turns south-east past Palm Island rather than
+    /// onto its shore. The friends sail in line abreast with the player, so that the enemies'
+    /// first choices of target spread over the whole line.
+    /// </summary>
+    public static readonly BattleLayout Layout = new()
+    {
+        start = Vector3.Zero,
+        heading = 0f,
+        enemyPlaces =
+        [
+            new(new Vector2(-260f, 850f), 168f), new(new Vector2(300f, 760f), 202f),
+            new(new Vector2(20f, 950f), 184f), new(new Vector2(-560f, 820f), 140f),
+        ],
+        friendPlaces =
+        [
+            new(new Vector2(-160f, 40f), 3f), new(new Vector2(170f, 30f), 340f),
+            new(new Vector2(-330f, -10f), 14f), new(new Vector2(320f, -20f), 333f),
+        ],
+        enemyFleet = WorldFleets.mixed(WorldFleets.EnemySubmarines, WorldFleets.EnemyShips),
+        friendFleet = WorldFleets.mixed(WorldFleets.FriendSubmarines, WorldFleets.FriendWarships),
+        // The water between the islands, from behind Reef Island's fort to Bastion Island.
+        areaMin = new Vector2(-1000f, -650f),
+        areaMax = new Vector2(1000f, 1350f),
+    };
+
     // Built a step at a time, so the loading page keeps turning while the world is made.
     private static IEnumerable<object> build()
     {
@@ -54,13 +82,6 @@ public static class OceanBattleScene
         kit.finish();
 
         yield return null;
-        foreach (var step in BattleWorld.finishSteps(look, Vector3.Zero, 0f,
-            // Four places a side, so that the largest battle (eight enemies, seven friends) puts two
-            // or so vessels in each place's area rather than crowding hulls into one.
-            new[] { new Vector2(-260f, 850f), new Vector2(300f, 760f), new Vector2(20f, 950f), new Vector2(-560f, 820f) },
-            new[] { new Vector2(-90f, -50f), new Vector2(110f, -70f), new Vector2(0f, -190f), new Vector2(-230f, -130f) },
-            WorldFleets.mixed(WorldFleets.EnemySubmarines, WorldFleets.EnemyShips),
-            WorldFleets.mixed(WorldFleets.FriendSubmarines, WorldFleets.FriendShips)))
-            yield return step;
+        foreach (var step in BattleWorld.finishSteps(look, Layout)) yield return step;
     }
 }

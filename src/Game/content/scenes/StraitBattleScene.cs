@@ -52,6 +52,25 @@ public static class StraitBattleScene
 
     private static readonly IslandSite MidChannelRock = new("MidChannelRock", new Vector2(40f, 620f), 45f, 18f, 83);
 
+    /// <summary>
+    /// The enemy holds the far end, the friends the near one; each side's places keep to one
+    /// passage either side of the rock in mid-channel, so that every side sails down open water
+    /// at the start. The fighting area is the channel between the two ends.
+    /// </summary>
+    public static readonly BattleLayout Layout = new()
+    {
+        start = new Vector3(0f, 0f, -450f),
+        heading = 0f,
+        enemyPlaces = [new(new Vector2(-120f, 1150f), 180f), new(new Vector2(140f, 1000f), 180f)],
+        friendPlaces = [new(new Vector2(-110f, -440f), 0f), new(new Vector2(130f, -460f), 0f)],
+        enemySpread = 40f,
+        friendSpread = 25f,
+        enemyFleet = WorldFleets.mixed(WorldFleets.EnemySubmarines, WorldFleets.EnemyShips),
+        friendFleet = WorldFleets.mixed(WorldFleets.FriendSubmarines, WorldFleets.FriendWarships),
+        areaMin = new Vector2(-ChannelHalfWidth - 30f, -800f),
+        areaMax = new Vector2(ChannelHalfWidth + 30f, 1700f),
+    };
+
     // Built a step at a time, so the loading page keeps turning while the world is made.
     private static IEnumerable<object> build()
     {
@@ -69,11 +88,6 @@ public static class StraitBattleScene
         yield return null;
 
         yield return null;
-        foreach (var step in BattleWorld.finishSteps(look, new Vector3(0f, 0f, -450f), 0f,
-            new[] { new Vector2(-70f, 1900f), new Vector2(80f, 1650f) },
-            new[] { new Vector2(-60f, -60f), new Vector2(60f, -80f) },
-            WorldFleets.mixed(WorldFleets.EnemySubmarines, WorldFleets.EnemyShips),
-            WorldFleets.mixed(WorldFleets.FriendSubmarines, WorldFleets.FriendShips)))
-            yield return step;
+        foreach (var step in BattleWorld.finishSteps(look, Layout)) yield return step;
     }
 }

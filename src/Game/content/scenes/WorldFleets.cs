@@ -12,5 +12,11 @@ public static class WorldFleets
     public static readonly string[] EnemyShips = { Ships + "Destroyer", Ships + "Missile Corvette" };
     public static readonly string[] FriendShips = { Ships + "Destroyer", Ships + "Cargo Ship" };
 
+    /// <summary>
+    /// The friends' warships of a battle: the armed freighter carries no torpedoes and only a light
+    /// gun, so a battle side drawn from it would face the enemy's warships with a merchantman.
+    /// </summary>
+    public static readonly string[] FriendWarships = { Ships + "Destroyer" };
+
     public static string[] mixed(string[] a, string[] b) => [.. a, .. b];
 }

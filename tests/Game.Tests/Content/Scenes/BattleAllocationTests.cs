@@ -20,8 +20,14 @@ public sealed class BattleAllocationTests : IDisposable
     {
         // A seed whose idle player is still afloat after three minutes, so the whole measure is of a fight.
         GameRandom.Seed(9);
+        // The largest battle: eight enemies against seven friends, and an idle player who holds
+        // out, so that the battle is still in full swing when it is measured.
+        GameManager.instance.enemyCount = 8;
+        GameManager.instance.friendCount = 7;
         _run.load("Ocean-Battle");
-        // About two minutes: the fleets are out, and the pools have grown to the pace of the fight.
+        _run.step();
+        ((Hullbreaker.Vessels.WaterVehicleScript)GameManager.instance.currentVehicleScript).health = 1e6f;
+        // About two minutes: the fleets have met, and the pools have grown to the pace of the fight.
         _run.step(6000);
 
         long allocated = 0;

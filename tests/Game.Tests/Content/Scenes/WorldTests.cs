@@ -51,7 +51,8 @@ public sealed class WorldTests : IDisposable
     public void A_battle_brings_on_the_configured_enemies_and_friends_and_sees_1500_far(string scene)
     {
         _run.load(scene);
-        _run.seconds(60f);
+        // Long enough for every spawn place to have sent its vessels, and before the first can be sunk.
+        _run.seconds(30f);
         var registry = BattleManager.instance;
         Assert.True(registry.createdEnemiesCount == 4 && registry.createdFriendsCount == 4,
             $"{scene} should bring on the 4 enemies and 3 friends of a fresh set-up, not {registry.createdEnemiesCount} and {registry.createdFriendsCount - 1}");
