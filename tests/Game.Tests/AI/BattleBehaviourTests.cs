@@ -160,6 +160,34 @@ public sealed class BattleBehaviourTests : IDisposable
         Assert.InRange(smart, 4, 22);
     }
 
+    // A Kilo's search radius is 200: its torpedoes reach that far. A miss runs on along the line, so land
+    // behind the target within that reach stops the shot as land in front of it does.
+    [Theory]
+    [InlineData("a clear line to a target in reach", 150f, 0f, true)]
+    [InlineData("an island between", 150f, 80f, false)]
+    [InlineData("an island just behind the target", 150f, 180f, false)]
+    [InlineData("an island beyond the torpedo's reach", 150f, 260f, true)]
+    [InlineData("a target beyond the torpedo's reach", 230f, 0f, false)]
+    public void A_fighter_launches_torpedoes_only_along_a_clear_line_at_a_target_in_reach(string what, float targetAt, float landAt, bool launches)
+    {
+        var sub = _sea.launch<SubmarineScript>("ComputerSubmarines/Kilo Class", new Vector3(0f, -10f, 0f));
+        var target = _sea.launch<ShipScript>("Ships/Destroyer", new Vector3(0f, 0f, targetAt), side: "Friend");
+        if (landAt > 0f)
+        {
+            var island = new GameObject("Island") { LayerName = "Terrain" };
+            island.Transform.Position = new Vector3(0f, -10f, landAt);
+            island.AddComponent<BoxCollider>().Size = new Vector3(60f, 60f, 10f);
+        }
+        var fighter = Helm.take<BattleBehaviourScript>(sub);
+        fighter.enemyTransform = target.Transform;
+        fighter.state = AbstractBehaviourScript.Pursuit;
+        _sea.runner.Step();
+
+        for (int i = 0; i < 30; i++) fighter.releaseTorpedo();
+        int launched = ShotCounter.of(ShotCounter.Torpedo) + ShotCounter.of(ShotCounter.SmartTorpedo);
+        Assert.True(launches == launched > 0, $"{what}: the fighter should {(launches ? "" : "not ")}launch, it launched {launched}");
+    }
+
     [Theory]
     [InlineData("Ships/Destroyer", 6f)]
     [InlineData("ComputerSubmarines/Kilo Class", 4f)]

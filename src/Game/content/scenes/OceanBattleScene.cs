@@ -49,7 +49,7 @@ public static class OceanBattleScene
         enemyPlaces =
         [
             new(new Vector2(-260f, 850f), 168f), new(new Vector2(300f, 760f), 202f),
-            new(new Vector2(20f, 950f), 184f), new(new Vector2(-560f, 820f), 140f),
+            new(new Vector2(20f, 950f), 184f), new(new Vector2(-430f, 900f), 155f),
         ],
         friendPlaces =
         [

@@ -53,17 +53,18 @@ public static class StraitBattleScene
     private static readonly IslandSite MidChannelRock = new("MidChannelRock", new Vector2(40f, 620f), 45f, 18f, 83);
 
     /// <summary>
-    /// The enemy holds the far end, the friends the near one; each side's places keep to one
-    /// passage either side of the rock in mid-channel, so that every side sails down open water
-    /// at the start. The fighting area is the channel between the two ends.
+    /// The enemy holds the far end, the friends the near one. The enemies come down the western
+    /// passage past the rock in mid-channel (the eastern one is narrow where the shore bulges), the
+    /// friends start either side of the channel's middle line; every side sails down open water at
+    /// the start. The fighting area is the channel between the two ends.
     /// </summary>
     public static readonly BattleLayout Layout = new()
     {
         start = new Vector3(0f, 0f, -450f),
         heading = 0f,
-        enemyPlaces = [new(new Vector2(-120f, 1150f), 180f), new(new Vector2(140f, 1000f), 180f)],
-        friendPlaces = [new(new Vector2(-110f, -440f), 0f), new(new Vector2(130f, -460f), 0f)],
-        enemySpread = 40f,
+        enemyPlaces = [new(new Vector2(-90f, 1150f), 180f), new(new Vector2(-30f, 950f), 185f)],
+        friendPlaces = [new(new Vector2(-110f, -440f), 0f), new(new Vector2(90f, -460f), 0f)],
+        enemySpread = 30f,
         friendSpread = 25f,
         enemyFleet = WorldFleets.mixed(WorldFleets.EnemySubmarines, WorldFleets.EnemyShips),
         friendFleet = WorldFleets.mixed(WorldFleets.FriendSubmarines, WorldFleets.FriendWarships),
