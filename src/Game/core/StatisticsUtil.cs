@@ -14,6 +14,25 @@ public static class StatisticsUtil
         set => GameSession.current.analytics = value;
     }
 
+    private const string prefix = "2020_" + platform + "_";
+
+    // Event names are few and some are sent at every hit of a battle: each is prefixed once.
+    private static readonly Dictionary<string, string> prefixed = new();
+
     /// <summary>Sends "2020_android_" + <paramref name="name"/>.</summary>
-    public static void trackEvent(string name) => service.sendEvent("2020_" + platform + "_" + name);
+    public static void trackEvent(string name)
+    {
+        if (name == null)
+        {
+            service.sendEvent(prefix);
+            return;
+        }
+        if (!prefixed.TryGetValue(name, out var full))
+        {
+            full = prefix + name;
+            // Names built at run time (a game type, a page) stay few; the table never needs emptying.
+            prefixed[name] = full;
+        }
+        service.sendEvent(full);
+    }
 }
