@@ -39,11 +39,36 @@ public partial class WaterVehicleScript
         if (aimsByHand())
         {
             Vector3 line = CameraZoom.isInZoomedState && currentCamera ? bearingOf(currentCamera.Transform.Forward, t.Forward) : t.Forward;
-            return t.Position + line * farAimDistance;
+            return atLeadDepth(line) ?? t.Position + line * farAimDistance;
         }
         var nearest = BattleManager.instance.getNearestEnemyTransform(this, false);
         return nearest ? nearest.Position : t.Position + t.Forward * farAimDistance;
     }
+
+    /// <summary>
+    /// The player aims a straight torpedo's bearing; its depth is the lead's: where the enemy
+    /// the torpedo lead shows will be when the torpedo reaches it, less what the torpedo creeps
+    /// up on the way, and never shallower than a hull's depth, so a shot at a ship does not break
+    /// the surface. The aim point lies that far along the bearing at that depth; null without a lead.
+    /// </summary>
+    private Vector3? atLeadDepth(Vector3 line)
+    {
+        var target = BattleManager.instance.getTargetEnemyTransformForPlayer(false);
+        if (!target) return null;
+        var lead = TorpedoLead.forStraightTorpedo();
+        var body = target.GameObject.GetComponent<AbstractWaterObjectScript>()?.rigidbody;
+        Vector3 velocity = body ? body.Velocity : Vector3.Zero;
+        Vector3 from = position;
+        if (!lead.solve(from, target.Position, velocity, out var meeting, out float seconds)) return null;
+        var level = new Vector3(line.X, 0f, line.Z);
+        if (level.LengthSquared() < 1e-6f) return null;
+        float reach = new Vector2(meeting.X - from.X, meeting.Z - from.Z).Length();
+        float depth = MathF.Min(meeting.Y - lead.riseAfter(seconds), leadHullDepth);
+        return new Vector3(from.X, depth, from.Z) + Vector3.Normalize(level) * reach;
+    }
+
+    /// <summary>A torpedo aimed at a ship runs this deep, along its hull under the waterline.</summary>
+    private const float leadHullDepth = -2f;
 
     /// <summary>
     /// The periscope gives a torpedo its bearing, not its depth: the view's tilt would send it into

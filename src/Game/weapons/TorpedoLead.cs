@@ -17,6 +17,7 @@ public sealed class TorpedoLead
 
     private readonly float[] _distance;
     private readonly float _step;
+    private readonly float _drag;
 
     /// <summary>How long the torpedo runs before it bursts on its own.</summary>
     public float runTime => (_distance.Length - 1) * _step;
@@ -24,6 +25,7 @@ public sealed class TorpedoLead
     public TorpedoLead(float mass, float drag, float engineForce, float runTime, float physicsStep)
     {
         _step = physicsStep;
+        _drag = drag;
         int steps = Math.Max(1, (int)MathF.Ceiling(runTime / physicsStep));
         _distance = new float[steps + 1];
         float force = engineForce * TorpedoScript.playersEngineFactor;
@@ -47,6 +49,18 @@ public sealed class TorpedoLead
             _straight = new TorpedoLead(TorpedoTemplates.mass, TorpedoTemplates.drag, TorpedoScript.defaultEngineForce,
                 TorpedoScript.defaultLiveTime, Time.FixedDeltaTime);
         return _straight;
+    }
+
+    /// <summary>
+    /// How far a straight torpedo of the player's has crept up towards the surface after this
+    /// long under water: its slight lift against the water's drag.
+    /// </summary>
+    public float riseAfter(float seconds)
+    {
+        if (seconds <= 0f) return 0f;
+        float lift = MathF.Abs(Physics.Gravity.Y) * TorpedoScript.playersRiseShare;
+        if (_drag <= 0f) return 0.5f * lift * seconds * seconds;
+        return lift / _drag * (seconds - (1f - MathF.Exp(-_drag * seconds)) / _drag);
     }
 
     /// <summary>How far the torpedo has run <paramref name="seconds"/> after its launch.</summary>

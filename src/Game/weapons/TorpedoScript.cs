@@ -30,6 +30,9 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
     /// <summary>What a straight torpedo of the player's adds to its engine force every physics step.</summary>
     public const float playersEngineGain = 1f;
 
+    /// <summary>The share of its weight by which a straight torpedo of the player's is lifted while deeper than 1.</summary>
+    public const float playersRiseShare = 0.01f;
+
     /// <summary>A torpedo that rises this high has broken the surface.</summary>
     private const float surfaceBreakHeight = 0.5f;
 
@@ -127,7 +130,7 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
         {
             // The player's straight torpedoes keep gathering speed, and creep up towards the surface.
             engineForceValue += playersEngineGain;
-            if (y < -1f) force -= g * (m * 0.01f);
+            if (y < -1f) force -= g * (m * playersRiseShare);
         }
         thisRigidbody.AddForce(force);
         feelForKeel();
