@@ -27,6 +27,28 @@ public sealed class ReplayRunTests
     }
 
     [Fact]
+    public void A_battle_started_from_the_menus_is_recorded_from_its_world_and_replays_alike()
+    {
+        using var game = new GameTestContext();
+        var script = Path.Combine(game.dataFolder, "menus.txt");
+        File.WriteAllText(script, "1.0 press HomeMenu_BattleButton\n1.1 release\n2.5 press BattleMenu_PlayButton\n2.6 release\n"
+            + "5.0 keydown PageUp\n5.1 keyup PageUp\n6.0 keydown Space\n6.1 keyup Space\n7.0 keydown D\n9.0 keyup D\n");
+        var recorded = Path.Combine(game.dataFolder, "recorded.json");
+        var replayed = Path.Combine(game.dataFolder, "replayed.json");
+        int status = ReplayFiles.run(out string said, "--headless", "--scene", "menu", "--frames", "600", "--seed", "2", "--input-script", script,
+            "--data-dir", game.dataFolder, "--report", recorded);
+        Assert.True(status == 0, said);
+        // The home scene is no game: the one replay in the folder is the battle's.
+        var replay = Assert.Single(ReplayFolder.all());
+        Assert.EndsWith("-Ocean-Battle" + ReplayFolder.Extension, replay);
+
+        status = ReplayFiles.run(out said, "--headless", "--replay", replay, "--data-dir", game.dataFolder, "--report", replayed);
+
+        Assert.True(status == 0, $"the battle begun in the menus should replay with every second matching: {said}");
+        Assert.Equal(File.ReadAllText(recorded), File.ReadAllText(replayed));
+    }
+
+    [Fact]
     public void The_same_recording_plays_alike_at_LOW_and_SUPER_with_particles_or_without()
     {
         using var game = new GameTestContext();
