@@ -43,8 +43,7 @@ public sealed class PlayerInfoScript : Component, IVesselLabel
     private Routine _status;
 
     /// <summary>The plates switched on now, for the layout that keeps them apart on the screen.</summary>
-    public static readonly List<PlayerInfoScript> live = new();
-
+    public static List<PlayerInfoScript> live => sessionState.live;
     private Vector3? _restingPlace;
     private UIRectGraphic _card;
     private UIGraphic[] _graphics;
@@ -192,4 +191,12 @@ public sealed class PlayerInfoScript : Component, IVesselLabel
     private Quaternion _turnFrom, _turnTo;
     private float _turned;
     private bool _turning;
+
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
+    {
+        public readonly List<PlayerInfoScript> live = new();
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

@@ -1,3 +1,5 @@
+using Hullbreaker.Core;
+
 namespace Hullbreaker.Replays;
 
 /// <summary>
@@ -10,8 +12,11 @@ public static class ReplayWatch
     public const string WatchReplayButton = "WatchReplayButton";
 
     /// <summary>How the host opens a replay (the program starts a second window); none where nothing can be watched.</summary>
-    public static Action<string> opener { get; set; }
-
+    public static Action<string> opener
+    {
+        get => sessionState.opener;
+        set => sessionState.opener = value;
+    }
     /// <summary>Closes this game's recording and opens it; false when there is none to watch (an online game).</summary>
     public static bool watchLast()
     {
@@ -21,4 +26,12 @@ public static class ReplayWatch
         opener(path);
         return true;
     }
+
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
+    {
+        public Action<string> opener;
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }

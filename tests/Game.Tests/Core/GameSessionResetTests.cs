@@ -73,6 +73,7 @@ public sealed class GameSessionResetTests : IDisposable
         ["quality listeners"] = (() => QualityManager.applied += heard, () => { _heard = 0; QualityManager.setQualitySettings(QualityManager.QualityMode.LOW); return _heard > 0; }),
         ["online settings"] = (() => { OnlineSettings.serverForThisRun = "192.0.2.7:27960"; OnlineSettings.nicknameForThisRun = "Bo"; },
             () => OnlineSettings.serverForThisRun != null || OnlineSettings.nicknameForThisRun != null),
+        ["replay opener"] = (() => Hullbreaker.Replays.ReplayWatch.opener = _ => { }, () => Hullbreaker.Replays.ReplayWatch.opener != null),
         ["frame-rate average"] = (() => PerformanceUtilScript.avgFPS = 30f, () => PerformanceUtilScript.avgFPS != 0f),
     };
 
