@@ -85,4 +85,34 @@ public sealed class OnlineControllerTests : IDisposable
         Assert.Equal(0, BattleManager.instance.battleReward);
         Assert.Contains(events, e => e.EndsWith("online_player_disconnected"));
     }
+
+    [Fact]
+    public void A_player_who_puts_the_game_away_comes_back_to_the_same_room_and_vessel()
+    {
+        _online.start(GameManager.GameType.ONLINE_ARENA);
+        var rival = _online.peer("Rival");
+        var before = _online.playerVessel.GetComponent<NetworkViewScript>();
+        _online.until(() => !before.id.isNone && rival.Views.Any(v => v.Id == before.id.value), "the rival should see the player's submarine");
+        var id = before.id;
+        string room = OnlineService.client.Room.Name;
+        int seenLeaving = 0;
+        rival.ViewDestroyed += _ => seenLeaving++;
+        rival.PlayerLeft += _ => seenLeaving++;
+
+        // Put away: the reset keeps the seat, the disconnect restarts the scene, which joins again.
+        EngineRuntime.Current.SendApplicationPause(true);
+        _online.until(() =>
+        {
+            var now = _online.playerVessel;
+            var view = now == null ? null : now.GetComponent<NetworkViewScript>();
+            return view != null && view != before && !view.id.isNone;
+        }, "the player should be back with a submarine");
+
+        var after = _online.playerVessel.GetComponent<NetworkViewScript>();
+        Assert.Equal(id, after.id);
+        Assert.Equal(room, OnlineService.client.Room.Name);
+        _online.frames(30);
+        Assert.Equal(0, seenLeaving);
+        Assert.Single(rival.Views, v => v.Owner == OnlineService.client.LocalPlayer.Id);
+    }
 }
