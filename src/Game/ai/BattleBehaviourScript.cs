@@ -44,6 +44,9 @@ public sealed class BattleBehaviourScript : AbstractBehaviourScript
 
     public const string ShipMissile = "ShipBallisticMissle";
 
+    /// <summary>A torpedo that misses runs on about this many search radii (a minute's run) before it is spent.</summary>
+    public const float MissRun = 2f;
+
     public float checkSurroundingInterval = 4f;
     public float changeAngle;
 
@@ -126,7 +129,7 @@ public sealed class BattleBehaviourScript : AbstractBehaviourScript
         if (state != Pursuit || vehicleScript == null || isGone(enemyTransform)) return;
         Vector3 target = enemyTransform.Position;
         float reach = vehicleScript.weapons.enemyFindRadius;
-        if (Vector3.Distance(vehicleScript.position, target) >= reach || !hasLineOfFire(target, reach)) return;
+        if (Vector3.Distance(vehicleScript.position, target) >= reach || !hasLineOfFire(target, MissRun * reach)) return;
         if (GameRandom.Range(0f, 100f) <= StraightTorpedoChance) vehicleScript.releaseTorpedo();
         if (GameRandom.Range(0f, 100f) >= SmartTorpedoChance) vehicleScript.releaseSmartTorpedo();
     }

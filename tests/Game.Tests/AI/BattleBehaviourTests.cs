@@ -160,13 +160,13 @@ public sealed class BattleBehaviourTests : IDisposable
         Assert.InRange(smart, 4, 22);
     }
 
-    // A Kilo's search radius is 200: its torpedoes reach that far. A miss runs on along the line, so land
-    // behind the target within that reach stops the shot as land in front of it does.
+    // A Kilo's search radius is 200: its torpedoes reach that far. A miss runs on along the line for
+    // two radii, so land behind the target within that run stops the shot as land in front of it does.
     [Theory]
     [InlineData("a clear line to a target in reach", 150f, 0f, true)]
     [InlineData("an island between", 150f, 80f, false)]
     [InlineData("an island just behind the target", 150f, 180f, false)]
-    [InlineData("an island beyond the torpedo's reach", 150f, 260f, true)]
+    [InlineData("an island beyond a miss's run", 150f, 420f, true)]
     [InlineData("a target beyond the torpedo's reach", 230f, 0f, false)]
     public void A_fighter_launches_torpedoes_only_along_a_clear_line_at_a_target_in_reach(string what, float targetAt, float landAt, bool launches)
     {

@@ -17,7 +17,10 @@ public static class BattleWorld
     /// <summary>The battle's fog closes just inside the camera's reach of 1500.</summary>
     public const float BattleFogEnd = 1350f;
 
-    private static readonly Vector2 BattleRhythm = new(3f, 9f);
+    // The friends are out first: an enemy's first search, two seconds after it appears, then
+    // finds the whole line abreast rather than the player's boat alone, and the fire spreads.
+    private static readonly Vector2 FriendRhythm = new(3f, 5f);
+    private static readonly Vector2 EnemyRhythm = new(6f, 10f);
 
     /// <summary>
     /// A battle vessel's search radius: about a torpedo's useful run, so it aims at what it can
@@ -63,18 +66,19 @@ public static class BattleWorld
         area.max = layout.areaMax;
 
         yield return null;
-        foreach (var step in spawnPoints("EnemySpawn", BornScript.VehicleTeam.Enemy, layout.enemyPlaces, layout.enemySpread, layout.enemyReach, layout.enemyFleet))
+        foreach (var step in spawnPoints("EnemySpawn", BornScript.VehicleTeam.Enemy, layout.enemyPlaces, layout.enemySpread, layout.enemyReach, layout.enemyFleet, EnemyRhythm))
             yield return step;
-        foreach (var step in spawnPoints("FriendSpawn", BornScript.VehicleTeam.Friend, layout.friendPlaces, layout.friendSpread, layout.friendReach, layout.friendFleet))
+        foreach (var step in spawnPoints("FriendSpawn", BornScript.VehicleTeam.Friend, layout.friendPlaces, layout.friendSpread, layout.friendReach, layout.friendFleet, FriendRhythm))
             yield return step;
     }
 
-    private static IEnumerable<object> spawnPoints(string name, BornScript.VehicleTeam team, SpawnPlace[] places, float spread, float reach, string[] fleet)
+    private static IEnumerable<object> spawnPoints(string name, BornScript.VehicleTeam team, SpawnPlace[] places, float spread, float reach, string[] fleet,
+        Vector2 rhythm)
     {
         for (int i = 0; i < places.Length; i++)
         {
             var born = WorldKit.spawnPoint(name + (i + 1), team, WaterVehicleScript.BehaviourType.Battle,
-                new Vector3(places[i].at.X, 0f, places[i].at.Y), places[i].heading, new Vector2(spread, spread), fleet, BattleRhythm, 0);
+                new Vector3(places[i].at.X, 0f, places[i].at.Y), places[i].heading, new Vector2(spread, spread), fleet, rhythm, 0);
             born.enemyFindRadius = reach;
             yield return null;
         }

@@ -53,8 +53,8 @@ public static class OceanBattleScene
         ],
         friendPlaces =
         [
-            new(new Vector2(-160f, 40f), 3f), new(new Vector2(170f, 30f), 340f),
-            new(new Vector2(-330f, -10f), 14f), new(new Vector2(320f, -20f), 333f),
+            new(new Vector2(-100f, 20f), 359f), new(new Vector2(110f, 10f), 345f),
+            new(new Vector2(-210f, -30f), 6f), new(new Vector2(220f, -40f), 338f),
         ],
         enemyFleet = WorldFleets.mixed(WorldFleets.EnemySubmarines, WorldFleets.EnemyShips),
         friendFleet = WorldFleets.mixed(WorldFleets.FriendSubmarines, WorldFleets.FriendWarships),

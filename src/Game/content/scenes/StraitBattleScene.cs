@@ -66,6 +66,9 @@ public static class StraitBattleScene
         friendPlaces = [new(new Vector2(-110f, -440f), 0f), new(new Vector2(90f, -460f), 0f)],
         enemySpread = 30f,
         friendSpread = 25f,
+        // The channel's friends fight from farther: they close in on an enemy down the channel
+        // slowly from 300 and aim at 600, where the enemy's four come at them in one file.
+        friendReach = 600f,
         enemyFleet = WorldFleets.mixed(WorldFleets.EnemySubmarines, WorldFleets.EnemyShips),
         friendFleet = WorldFleets.mixed(WorldFleets.FriendSubmarines, WorldFleets.FriendWarships),
         areaMin = new Vector2(-ChannelHalfWidth - 30f, -800f),

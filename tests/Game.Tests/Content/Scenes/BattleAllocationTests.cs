@@ -24,13 +24,16 @@ public sealed class BattleAllocationTests : IDisposable
     [Fact]
     public void A_running_battle_allocates_next_to_nothing_per_frame_once_warm()
     {
-        // A seed whose idle player is still afloat after three minutes, so the whole measure is of a fight.
-        GameRandom.Seed(9);
+        // A fixed seed, so the measure is of the same fight every run.
+        GameRandom.Seed(1);
         // The largest battle, eight enemies against seven friends, kept in full swing: once every
         // vessel is out, none can be sunk, so the measure sees the fight's steady pace of shots and
         // hits rather than the one-off work of a sinking.
         GameManager.instance.enemyCount = 8;
         GameManager.instance.friendCount = 7;
+        // The test context records every analytics event in a growing list (a hit sends one); the
+        // game's own service is not what is measured here.
+        Hullbreaker.Core.StatisticsUtil.service = new DiscardedAnalytics();
         _run.load("Ocean-Battle");
         _run.seconds(30f);
         var battle = Hullbreaker.Battle.BattleManager.instance;
@@ -60,5 +63,10 @@ public sealed class BattleAllocationTests : IDisposable
         double perFrame = (double)(allocated - (long)launched * PhysicsBodyBytes) / frames;
         Assert.True(perFrame < 16, $"a running battle should allocate a few bytes a frame at most once warm, beside its shots' physics bodies; "
             + $"it allocated {(double)allocated / frames:F1} bytes a frame over {frames} frames with {launched} launches");
+    }
+
+    private sealed class DiscardedAnalytics : Hullbreaker.Platform.IAnalyticsService
+    {
+        public void sendEvent(string name) { }
     }
 }
