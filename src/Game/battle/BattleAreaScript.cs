@@ -23,7 +23,11 @@ public sealed class BattleAreaScript : Component
     /// <summary>The turn-back is half a rudder's worth, as the computer's steering at its largest.</summary>
     public const float TurnBack = 0.5f;
 
+    /// <summary>The hint is said again this often while the player stays out, and shows a little less long each time.</summary>
     public const float HintSeconds = 3f;
+
+    // Shorter than the repeat: the hint line's hide for one showing must not fall on the next.
+    private const float HintShows = 2.5f;
 
     // A bow within about 45° of the way back needs no more turning.
     private const float HeadedBack = 0.7f;
@@ -80,7 +84,7 @@ public sealed class BattleAreaScript : Component
         if (!WaterObjects.isAlive(player) || contains(player.position)) return;
         if (Time.GameTime - _hintShownAt < HintSeconds) return;
         _hintShownAt = Time.GameTime;
-        GameHooks.showHint?.Invoke(ReturnHint, HintSeconds);
+        GameHooks.showHint?.Invoke(ReturnHint, HintShows);
     }
 
     protected override void FixedUpdate()
