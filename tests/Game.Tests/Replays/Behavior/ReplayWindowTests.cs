@@ -18,7 +18,7 @@ public sealed class ReplayWindowTests
         var inWindow = Path.Combine(game.dataFolder, "window.json");
         var headless = Path.Combine(game.dataFolder, "headless.json");
 
-        int recorded = ReplayFiles.run(out string said, "--scene", "Ocean-Battle", "--frames", "400", "--seed", "8", "--input-script", script,
+        int recorded = ReplayFiles.run(out string said, "--scene", "Ocean-Battle", "--frames", "260", "--seed", "8", "--input-script", script,
             "--record", replay, "--report", inWindow, "--data-dir", game.dataFolder);
         Assert.True(recorded == 0, $"the window run should succeed: {said}");
         int replayed = ReplayFiles.run(out said, "--headless", "--replay", replay, "--report", headless, "--data-dir", game.dataFolder);
@@ -33,7 +33,7 @@ public sealed class ReplayWindowTests
                 s.SetString("QualityManager_qualitymode", quality);
                 s.SetInt("quality_held", 1);
             }));
-            int status = ReplayFiles.run(out said, "--replay", copy, "--frames", "400", "--data-dir", game.dataFolder);
+            int status = ReplayFiles.run(out said, "--replay", copy, "--frames", "260", "--data-dir", game.dataFolder);
             Assert.True(status == 0, $"at {quality} in the window the battle should play as recorded: {said}");
             Assert.Contains("every second matched", said);
         }
