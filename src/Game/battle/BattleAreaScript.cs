@@ -33,8 +33,11 @@ public sealed class BattleAreaScript : Component
     private const float HeadedBack = 0.7f;
 
     /// <summary>The area of the scene open now; null in a world without one.</summary>
-    public static BattleAreaScript current { get; private set; }
-
+    public static BattleAreaScript current
+    {
+        get => sessionState.current;
+        private set => sessionState.current = value;
+    }
     /// <summary>The corners on the horizontal plane: (smallest x, smallest z) and (largest x, largest z).</summary>
     public Vector2 min;
     public Vector2 max;
@@ -114,4 +117,12 @@ public sealed class BattleAreaScript : Component
     }
 
     private Vector2 clamp(Vector3 p) => new(Math.Clamp(p.X, min.X, max.X), Math.Clamp(p.Z, min.Y, max.Y));
+
+    /// <summary>This class's part of the game session: made fresh with each session.</summary>
+    internal sealed class SessionState
+    {
+        public BattleAreaScript current;
+    }
+
+    private static SessionState sessionState => GameSession.current.part<SessionState>();
 }
