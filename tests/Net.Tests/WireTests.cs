@@ -75,6 +75,21 @@ public sealed class WireTests : IDisposable
         Assert.Equal(0, r.Int());
     }
 
+    [Theory]
+    [InlineData("Submarines/Kilo Class", true)]
+    [InlineData("fire\u202Eerif", false)]
+    [InlineData("zero\u200Bwidth", false)]
+    [InlineData("line\nfeed", false)]
+    [InlineData(" padded", false)]
+    [InlineData("", false)]
+    public void A_name_holds_only_characters_a_reader_sees(string name, bool taken)
+    {
+        var w = new WireWriter().Text(name);
+        var r = new WireReader(w.Data, 0, w.Length);
+        Codec.Name(ref r);
+        Assert.Equal(taken, !r.Failed);
+    }
+
     [Fact]
     public void Property_sets_and_arguments_hold_to_their_counts()
     {

@@ -51,13 +51,14 @@ internal static class Codec
         return args;
     }
 
-    /// <summary>A name (operation, template, property key): short, printable text only.</summary>
+    /// <summary>
+    /// A name (operation, template, property key, room): short, and only characters a reader sees,
+    /// so a name that reaches a log line or a screen cannot hide or reverse what follows it.
+    /// </summary>
     public static string Name(ref WireReader r)
     {
         string s = r.Text();
-        if (s.Length == 0 || s.Length > Limits.MaxNameLength) r.Fail();
-        foreach (char c in s)
-            if (char.IsControl(c)) r.Fail();
+        if (s.Length == 0 || s.Length > Limits.MaxNameLength || Sanitize.Plain(s, Limits.MaxNameLength) != s) r.Fail();
         return s;
     }
 
