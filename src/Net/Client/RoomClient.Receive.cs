@@ -65,6 +65,7 @@ public sealed partial class RoomClient
         if (State != ClientState.Connecting || !whole(ref r)) return;
         LocalPlayer = new RoomPlayer(id, _nickname, isLocal: true);
         State = ClientState.Connected;
+        _goingBackToSeat = false;
         if (presentTicket()) return;
         ConnectedToServer?.Invoke();
     }
@@ -100,6 +101,7 @@ public sealed partial class RoomClient
         // The seat's player may be an earlier connection's, taken back within its grace period.
         if (localId != LocalPlayer.Id) LocalPlayer = LocalPlayer.withId(localId);
         _seatTicket = ticket;
+        _seatServer = ServerAddress;
         _givesUpSeat = false;
         Room = new RoomInfo(name, kind, max, open, created);
         foreach (var p in players)

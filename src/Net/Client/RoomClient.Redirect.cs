@@ -13,6 +13,8 @@ public sealed partial class RoomClient
     private int _redirects;
     private (RoomKind kind, int capacity)? _asked;
     private bool _showedTicket;
+    private string _seatServer;
+    private bool _goingBackToSeat;
 
     /// <summary>The server sent this client on to another ("host:port"); it is connecting there now.</summary>
     public event Action<string> Redirected;
@@ -91,6 +93,25 @@ public sealed partial class RoomClient
     {
         State = ClientState.Connected;
         JoinFailed?.Invoke(ErrorCodes.NoMatchFound, why);
+    }
+
+    /// <summary>The way back to a kept seat failed (its server is gone): the next connection goes where it is asked.</summary>
+    private void seatServerUnreachable()
+    {
+        if (!_goingBackToSeat) return;
+        _goingBackToSeat = false;
+        _seatTicket = 0;
+        _seatServer = null;
+    }
+
+    private static bool splitAddress(string address, out string host, out int port)
+    {
+        host = null;
+        port = 0;
+        int colon = address.LastIndexOf(':');
+        if (colon <= 0 || !int.TryParse(address.AsSpan(colon + 1), out port)) return false;
+        host = address.Substring(0, colon);
+        return isHostName(host) && port is > 0 and < 65536;
     }
 
     private static bool isHostName(string host)

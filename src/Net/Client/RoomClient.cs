@@ -122,6 +122,9 @@ public sealed partial class RoomClient : IDisposable
         _leaving = false;
         _redirects = 0;
         _ticket = null;
+        // A seat kept from before is on the server that holds it: in a cluster that may be another
+        // than the one asked. If it cannot be reached any more, the seat is let go with it.
+        _goingBackToSeat = _seatTicket != 0 && _seatServer != null && _seatServer != $"{host}:{port}" && splitAddress(_seatServer, out host, out port);
         open(host, port);
     }
 
@@ -137,6 +140,7 @@ public sealed partial class RoomClient : IDisposable
         {
             State = ClientState.Disconnected;
             _ticket = null;
+            seatServerUnreachable();
             Disconnected?.Invoke(DisconnectCause.CannotConnect, $"cannot reach {host}:{port}");
         }
     }
@@ -317,6 +321,7 @@ public sealed partial class RoomClient : IDisposable
     private void finish(DisconnectCause cause, string message)
     {
         bool wasInRoom = State == ClientState.InRoom;
+        if (State == ClientState.Connecting) seatServerUnreachable();
         State = ClientState.Disconnected;
         _server = null;
         // What the poor network still held belonged to that connection.

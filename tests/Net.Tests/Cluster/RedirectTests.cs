@@ -76,6 +76,37 @@ public sealed class RedirectTests : IDisposable
     }
 
     [Fact]
+    public void A_player_who_dropped_goes_back_to_its_kept_seat_on_the_server_it_was_sent_to_and_lets_it_go_when_that_server_is_gone()
+    {
+        _atA.seat = (_, _, _) => onB("ticket-1");
+        _atB.claim = (ticket, _) => ticket == "ticket-1" ? Room : null;
+        var failures = new List<string>();
+        var c = asking(_a, failures);
+        pump(() => c.InRoom, "the player should be seated on the second server");
+
+        // Dropped (not left through the menu): the seat is kept, and asking the first server again leads back to it.
+        c.Disconnect();
+        pump(() => c.State == ClientState.Disconnected && _b.PlayerCount == 0, "the player should drop");
+        c.Connect("127.0.0.1", _a.Port);
+        pump(() => c.InRoom, "the player should be back in its room");
+        Assert.Equal("127.0.0.1:" + _b.Port, c.ServerAddress);
+        Assert.Equal("arena-7", c.Room.Name);
+        Assert.Single(_atA.asked);
+        Assert.Single(_atB.claims);
+        Assert.Empty(failures);
+
+        // The seat's server is gone: the way back fails once, and the next try goes where it is asked.
+        c.Disconnect();
+        pump(() => c.State == ClientState.Disconnected, "the player should drop again");
+        _b.Stop();
+        c.Connect("127.0.0.1", _a.Port);
+        pump(() => c.State == ClientState.Disconnected, "the gone server should not answer", seconds: 15);
+        c.Connect("127.0.0.1", _a.Port);
+        pump(() => c.State == ClientState.Joining || c.State == ClientState.Connected, "the player should reach the first server");
+        Assert.Equal("127.0.0.1:" + _a.Port, c.ServerAddress);
+    }
+
+    [Fact]
     public void A_ticket_refused_on_arrival_makes_the_player_ask_there_once_more_and_a_second_refusal_reaches_the_game()
     {
         _atA.seat = (_, _, _) => onB("stale");
