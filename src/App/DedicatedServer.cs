@@ -10,6 +10,11 @@ public static class DedicatedServer
     public static int Run(CommandLine options)
     {
         var settings = OnlineSettings.current;
+        if (settings.problem != null)
+        {
+            Console.Error.WriteLine("Hullbreaker: " + settings.problem + "; the server cannot start");
+            return 2;
+        }
         if (!settings.isSetUp)
         {
             Console.Error.WriteLine("Hullbreaker: the network settings (network.json) name no game and version; the server cannot start");
@@ -35,7 +40,7 @@ public static class DedicatedServer
         // An answer from the cluster's directory is work too, though no packet brought it.
         server.DirectoryAnswered += server.Wake;
         int frames = options.Frames ?? int.MaxValue;
-        for (int i = 0; i < frames && !stop.IsSet; i++)
+        for (int i = 0; i < frames && !stop.IsSet && !StopSignals.Requested; i++)
         {
             server.Poll();
             // Asleep until a packet or the next tick; the idle checks want a look twice a second.

@@ -12,13 +12,14 @@ namespace Hullbreaker.App;
 /// </summary>
 public sealed class FrameStats
 {
-    private readonly List<double> _frameMs = new(4096);
-    private readonly List<double> _updateMs = new(4096);
-    private readonly List<double> _physicsMs = new(4096);
-    private readonly List<double> _fixedUpdateMs = new(4096);
-    private readonly List<double> _solverMs = new(4096);
-    private readonly List<double> _contactsMs = new(4096);
-    private readonly List<double> _renderMs = new(4096);
+    // Histograms, not every frame's figure: a run of millions of frames keeps the same few kilobytes.
+    private readonly Histogram _frameMs = new();
+    private readonly Histogram _updateMs = new();
+    private readonly Histogram _physicsMs = new();
+    private readonly Histogram _fixedUpdateMs = new();
+    private readonly Histogram _solverMs = new();
+    private readonly Histogram _contactsMs = new();
+    private readonly Histogram _renderMs = new();
     private readonly Stopwatch _wall = Stopwatch.StartNew();
     private long _frameStart;
     private int _collectionsAtFrameStart;
@@ -35,9 +36,12 @@ public sealed class FrameStats
     private readonly List<(int frame, double ms, double update, double physics, long allocated, int collections)> _slowFrames = new(SlowFramesKept);
     private const int SlowFramesKept = 20;
 
-    // The game's allocation so far, every 64 frames: the second half of a run shows what a steady
-    // game allocates once the scene is built and its vessels have all been created.
-    private readonly List<long> _allocatedSamples = new(1024);
+    // The game's allocation so far, every 64 frames (every 128, 256 … once the list is full, so it
+    // stays bounded): the second half of a run shows what a steady game allocates once the scene
+    // is built and its vessels have all been created.
+    private const int MaxAllocationSamples = 1024;
+    private readonly List<long> _allocatedSamples = new(MaxAllocationSamples);
+    private int _framesPerSample = 64;
 
     /// <summary>The first frames load the scene and warm up the JIT; they are left out of every figure.</summary>
     public int WarmupFrames { get; init; } = 30;
@@ -88,11 +92,21 @@ public sealed class FrameStats
         _solverMs.Add(timings.Solver.TotalMilliseconds);
         _contactsMs.Add(timings.Contacts.TotalMilliseconds);
         _renderMs.Add(timings.Render.TotalMilliseconds);
-        if ((Frames & 63) == 0)
+        if (Frames % _framesPerSample == 0)
         {
             SamplePeak();
+            if (_allocatedSamples.Count == MaxAllocationSamples) HalveSamples();
             _allocatedSamples.Add(_allocated);
         }
+    }
+
+    // Keeps every second sample, those at the multiples of the doubled spacing.
+    private void HalveSamples()
+    {
+        int kept = 0;
+        for (int i = 1; i < _allocatedSamples.Count; i += 2) _allocatedSamples[kept++] = _allocatedSamples[i];
+        _allocatedSamples.RemoveRange(kept, _allocatedSamples.Count - kept);
+        _framesPerSample *= 2;
     }
 
     /// <summary>Bytes allocated per frame over the second half of the sampled frames (0 for a run too short to tell).</summary>
@@ -101,7 +115,7 @@ public sealed class FrameStats
         int n = _allocatedSamples.Count;
         if (n < 4) return 0;
         int from = n / 2;
-        return (_allocatedSamples[n - 1] - _allocatedSamples[from]) / (64.0 * (n - 1 - from));
+        return (_allocatedSamples[n - 1] - _allocatedSamples[from]) / ((double)_framesPerSample * (n - 1 - from));
     }
 
     /// <summary>Time since the process began: the launch a player waits through, runtime start-up included.</summary>
@@ -120,7 +134,7 @@ public sealed class FrameStats
     public void Write(string path)
     {
         SamplePeak();
-        int measured = _frameMs.Count;
+        long measured = _frameMs.Count;
         var report = new
         {
             frames = Frames,
@@ -134,16 +148,16 @@ public sealed class FrameStats
                 longestOver8Ms = _slowFrames.OrderBy(f => f.frame).Select(f => new { f.frame, f.ms, updateMs = f.update, physicsMs = f.physics, allocatedBytes = f.allocated, collections = f.collections }).ToArray(),
             },
             wallSeconds = _wall.Elapsed.TotalSeconds,
-            frameMs = new { median = Percentile(_frameMs, 0.5), p95 = Percentile(_frameMs, 0.95), max = measured == 0 ? 0 : _frameMs.Max() },
-            updateMs = Percentile(_updateMs, 0.5),
-            physicsMs = Percentile(_physicsMs, 0.5),
+            frameMs = new { median = _frameMs.Percentile(0.5), p95 = _frameMs.Percentile(0.95), max = _frameMs.Max },
+            updateMs = _updateMs.Percentile(0.5),
+            physicsMs = _physicsMs.Percentile(0.5),
             physics = new
             {
-                fixedUpdateMs = Percentile(_fixedUpdateMs, 0.5),
-                solverMs = Percentile(_solverMs, 0.5),
-                contactsMs = Percentile(_contactsMs, 0.5),
+                fixedUpdateMs = _fixedUpdateMs.Percentile(0.5),
+                solverMs = _solverMs.Percentile(0.5),
+                contactsMs = _contactsMs.Percentile(0.5),
             },
-            renderMs = Percentile(_renderMs, 0.5),
+            renderMs = _renderMs.Percentile(0.5),
             allocatedBytes = _allocated,
             allocatedBytesPerFrame = measured == 0 ? 0 : (double)_allocated / measured,
             allocatedBytesPerFrameSecondHalf = SteadyAllocationPerFrame(),
@@ -158,21 +172,12 @@ public sealed class FrameStats
     /// <summary>The figures of <see cref="Write"/> on a few lines, for a person reading a benchmark.</summary>
     public string Summary()
     {
-        int measured = _frameMs.Count;
+        long measured = _frameMs.Count;
         var c = System.Globalization.CultureInfo.InvariantCulture;
         return string.Create(c,
-            $"  frame ms: median {Percentile(_frameMs, 0.5):0.000}, p95 {Percentile(_frameMs, 0.95):0.000}, max {(measured == 0 ? 0 : _frameMs.Max()):0.000} over {measured} frames (the first {WarmupFrames} left out)\n" +
-            $"  median ms: update {Percentile(_updateMs, 0.5):0.000}, physics {Percentile(_physicsMs, 0.5):0.000} (fixed steps {Percentile(_fixedUpdateMs, 0.5):0.000}, solver {Percentile(_solverMs, 0.5):0.000}, contacts {Percentile(_contactsMs, 0.5):0.000}), render {Percentile(_renderMs, 0.5):0.000}\n" +
+            $"  frame ms: median {_frameMs.Percentile(0.5):0.000}, p95 {_frameMs.Percentile(0.95):0.000}, max {_frameMs.Max:0.000} over {measured} frames (the first {WarmupFrames} left out)\n" +
+            $"  median ms: update {_updateMs.Percentile(0.5):0.000}, physics {_physicsMs.Percentile(0.5):0.000} (fixed steps {_fixedUpdateMs.Percentile(0.5):0.000}, solver {_solverMs.Percentile(0.5):0.000}, contacts {_contactsMs.Percentile(0.5):0.000}), render {_renderMs.Percentile(0.5):0.000}\n" +
             $"  allocated: {(measured == 0 ? 0 : (double)_allocated / measured):0} bytes a frame ({SteadyAllocationPerFrame():0} once warm), {GC.CollectionCount(0) - _gen0AtStart} gen-0 collections; wall {_wall.Elapsed.TotalSeconds:0.0} s\n" +
             $"  every frame, the first ones too: worst {_worstFrameMs:0.000} ms, {_framesOver8Ms} over 8 ms, {_framesOver50Ms} over 50 ms; longest over 8 ms (frame: ms) {string.Join(", ", _slowFrames.OrderBy(f => f.frame).Select(f => string.Create(c, $"{f.frame}: {f.ms:0.0}")))}");
-    }
-
-    private static double Percentile(List<double> values, double q)
-    {
-        if (values.Count == 0) return 0;
-        var sorted = values.ToArray();
-        Array.Sort(sorted);
-        int i = (int)Math.Clamp(Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1);
-        return sorted[i];
     }
 }

@@ -15,6 +15,7 @@ public static class GameHost
         Log.OpenFile(Path.Combine(DataFolder.Path, "hullbreaker.log"));
         ClipCache.Folder = Path.Combine(DataFolder.Path, "sound-cache");
         LastChanceSave.Install();
+        StopSignals.Install();
         try
         {
             return LastChanceSave.Guard(() => RunGame(options));
@@ -68,9 +69,14 @@ public static class GameHost
             {
                 try
                 {
-                    script = InputScript.Load(options.InputScriptPath);
+                    script = InputScriptFile.Load(options.InputScriptPath);
                 }
                 catch (InputScriptException e)
+                {
+                    Console.Error.WriteLine("Hullbreaker: " + e.Message);
+                    return 2;
+                }
+                catch (UsageException e)
                 {
                     Console.Error.WriteLine("Hullbreaker: " + e.Message);
                     return 2;
@@ -150,7 +156,7 @@ public static class GameHost
         bool realTime = options.Connect != null;
         long started = Stopwatch.GetTimestamp();
         int frames = options.Frames ?? int.MaxValue;
-        for (int i = 0; i < frames; i++)
+        for (int i = 0; i < frames && !StopSignals.Requested; i++)
         {
             stats?.BeginFrame();
             runner.Step();

@@ -13,7 +13,7 @@ public static class Program
         catch (UsageException e)
         {
             Console.Error.WriteLine("Hullbreaker: " + e.Message);
-            Console.Error.WriteLine(CommandLine.Usage);
+            if (e.ShowUsage) Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
         if (options.Help)

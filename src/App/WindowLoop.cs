@@ -25,6 +25,11 @@ public static class WindowLoop
             if (AudioSystem.TryInitialize()) GameSounds.prepareMusic();
             window.LoadScene(scene);
             Loop(window, options, stats);
+            if (options.ScreenshotPath != null && Renderer.ScreenshotProblem != null)
+            {
+                Console.Error.WriteLine($"Hullbreaker: cannot write the screenshot to {options.ScreenshotPath}: {Renderer.ScreenshotProblem}");
+                return 1;
+            }
             return 0;
         }
         finally
@@ -56,7 +61,8 @@ public static class WindowLoop
                 if (!focused) Prefs.Save();
             }
 
-            bool closing = Window.ShouldClose;
+            // A signal to stop ends the run as the window's close does: the way out saves.
+            bool closing = Window.ShouldClose || StopSignals.Requested;
             bool lastFrame = closing || i == frames - 1;
             if (lastFrame && options.ScreenshotPath != null) Renderer.Screenshot(options.ScreenshotPath);
 

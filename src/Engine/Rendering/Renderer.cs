@@ -112,6 +112,9 @@ public static class Renderer
         return next;
     }
 
+    /// <summary>Why the latest screenshot could not be written, or null when it was.</summary>
+    public static string ScreenshotProblem { get; private set; }
+
     /// <summary>Frees the graphics card's copies of everything not drawn in the last frame.</summary>
     public static void ReleaseUnusedResources()
     {
@@ -284,19 +287,33 @@ public static class Renderer
     {
         string path = _screenshotPath;
         _screenshotPath = null;
-        var folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        // What Raylib has batched is not on the screen until it is flushed.
-        RL.Rlgl.DrawRenderBatchActive();
-        var image = RL.Raylib.LoadImageFromScreen();
+        ScreenshotProblem = null;
         try
         {
-            if (!RL.Raylib.ExportImage(image, path)) Log.Error($"the screenshot could not be written to {path}");
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            // Raylib says only that it failed; opening the file first gives the reason.
+            using (File.Open(path, FileMode.OpenOrCreate, FileAccess.Write)) { }
         }
-        finally
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            RL.Raylib.UnloadImage(image);
+            ScreenshotProblem = e.Message;
         }
+        if (ScreenshotProblem == null)
+        {
+            // What Raylib has batched is not on the screen until it is flushed.
+            RL.Rlgl.DrawRenderBatchActive();
+            var image = RL.Raylib.LoadImageFromScreen();
+            try
+            {
+                if (!RL.Raylib.ExportImage(image, path)) ScreenshotProblem = "the picture could not be written";
+            }
+            finally
+            {
+                RL.Raylib.UnloadImage(image);
+            }
+        }
+        if (ScreenshotProblem != null) Log.Warning($"the screenshot could not be written to {path}: {ScreenshotProblem}");
     }
 
     internal static void OnWindowOpened()

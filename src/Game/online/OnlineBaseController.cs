@@ -17,6 +17,9 @@ namespace Hullbreaker.Online;
 /// </summary>
 public class OnlineBaseController : Component, GameScript.IOnlineRoom
 {
+    /// <summary>Said in the arena when there are no usable network settings: it is sailed alone.</summary>
+    public const string NotSetUpHint = "Online play is not set up: sailing offline";
+
     public const string FlagProperty = "player_flag";
     public const string EmblemProperty = "player_emblema";
     public const string UserNameProperty = "player_userName";
@@ -89,7 +92,9 @@ public class OnlineBaseController : Component, GameScript.IOnlineRoom
         if (!OnlineService.connect(nickname))
         {
             isConnecting = false;
-            hint(" <Color=Red>No Internet Connection </Color> ", 5f);
+            // Without settings there is nothing to connect to: the arena is sailed alone.
+            if (!OnlineSettings.current.isSetUp) hint(NotSetUpHint, 5f);
+            else hint(" <Color=Red>No Internet Connection </Color> ", 5f);
         }
     }
 

@@ -96,27 +96,37 @@ public sealed class OnlineSettings
             if (required) Log.Warning($"no network settings at {path}: online play is not set up");
             return;
         }
-        try
+        var fields = NetworkSettingsFile.Read(path, out string refused);
+        if (fields == null)
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            var root = doc.RootElement;
-            if (root.TryGetProperty("appId", out var a) && a.ValueKind == JsonValueKind.String) appId = a.GetString();
-            if (root.TryGetProperty("version", out var v) && v.ValueKind == JsonValueKind.String) version = v.GetString();
-            if (root.TryGetProperty("serverName", out var n) && n.ValueKind == JsonValueKind.String) serverName = n.GetString();
-            if (root.TryGetProperty("port", out var p) && p.TryGetInt32(out int port) && port is > 0 and < 65536) this.port = port;
-            if (root.TryGetProperty("tickRate", out var t) && t.TryGetInt32(out int tick) && tick is >= 1 and <= 60) tickRate = tick;
-            if (root.TryGetProperty("maxConnections", out var mc) && mc.TryGetInt32(out int connections) && connections is >= 1 and <= 100_000) maxConnections = connections;
-            if (root.TryGetProperty("maxConnectionsPerAddress", out var ma) && ma.TryGetInt32(out int perAddress) && perAddress is >= 1 and <= 100_000) maxConnectionsPerAddress = perAddress;
-            if (root.TryGetProperty("maxRooms", out var mr) && mr.TryGetInt32(out int rooms) && rooms is >= 1 and <= 100_000) maxRooms = rooms;
-            if (root.TryGetProperty("cluster", out var c) && c.ValueKind == JsonValueKind.Object) cluster.read(c);
+            // A file that is refused sets nothing: half a file's settings would be a game nobody meant.
+            problem ??= refused;
+            Log.Warning(refused + "; online play is not set up");
+            return;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        foreach (var (name, value) in fields) apply(name, value);
+    }
+
+    private void apply(string name, object value)
+    {
+        switch (name)
         {
-            Log.Warning($"the network settings at {path} cannot be read ({e.Message}); they are ignored");
+            case "appId": appId = (string)value; break;
+            case "version": version = (string)value; break;
+            case "serverName": serverName = (string)value; break;
+            case "port": port = (int)value; break;
+            case "tickRate": tickRate = (int)value; break;
+            case "maxConnections": maxConnections = (int)value; break;
+            case "maxConnectionsPerAddress": maxConnectionsPerAddress = (int)value; break;
+            case "maxRooms": maxRooms = (int)value; break;
+            case "cluster": cluster.read((JsonElement)value); break;
         }
     }
 
-    public bool isSetUp => appId.Length > 0 && version.Length > 0;
+    /// <summary>Why a network settings file was refused (the file and the field), or null.</summary>
+    public string problem { get; private set; }
+
+    public bool isSetUp => problem == null && appId.Length > 0 && version.Length > 0;
 
     /// <summary>A room server's settings from these: identity, pace, limits, and the templates it may relay.</summary>
     public ServerOptions serverOptions(int listenPort) => new()

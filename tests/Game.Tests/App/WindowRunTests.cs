@@ -39,4 +39,27 @@ public class WindowRunTests
         Assert.True(orange > 200, "the touched button should show orange in the lower right");
         Assert.True(picture.DistinctColours() > 20, "the picture should show a scene, not a flat colour");
     }
+
+    [WindowFact]
+    public void A_screenshot_that_cannot_be_written_ends_the_run_with_status_1_and_the_reason()
+    {
+        using var game = new GameTestContext();
+        // The kernel's folder takes no new files, whoever runs the test.
+        const string shot = "/proc/hullbreaker-shot.png";
+        var savedErr = Console.Error;
+        var errors = new StringWriter();
+        Console.SetError(errors);
+        int status;
+        try
+        {
+            status = Hullbreaker.App.Program.Main(new[] { "--scene", "engine-demo", "--frames", "5", "--screenshot", shot, "--data-dir", game.dataFolder });
+        }
+        finally
+        {
+            Console.SetError(savedErr);
+        }
+
+        Assert.Equal(1, status);
+        Assert.Contains(errors.ToString().Split('\n'), l => l.StartsWith("Hullbreaker: cannot write the screenshot to " + shot + ": ", StringComparison.Ordinal));
+    }
 }

@@ -23,27 +23,21 @@ public sealed class FullDiskTests : IDisposable
         using var game = new GameTestContext();
         foreach (var name in new[] { "hullbreaker.log", JsonLinesAnalyticsService.FileName })
             File.CreateSymbolicLink(Path.Combine(game.dataFolder, name), "/dev/full");
-        var errors = new StringWriter();
-        var savedErr = Console.Error;
-        var savedOut = Console.Out;
-        Console.SetError(errors);
-        Console.SetOut(TextWriter.Null);
-        int status;
         var report = Path.Combine(game.dataFolder, "report.json");
+        // The program's own messages go to standard error, as a player's terminal shows them.
+        Log.ToConsole = true;
+        int status;
+        string errors;
         try
         {
-            FreshEngine.start();
-            Log.ToConsole = true;
-            status = Hullbreaker.App.Program.Main(["--headless", "--scene", "Ocean-Battle", "--frames", "200", "--data-dir", game.dataFolder, "--report", report]);
+            status = ProgramRun.run(out errors, true, "--headless", "--scene", "Ocean-Battle", "--frames", "200", "--data-dir", game.dataFolder, "--report", report);
         }
         finally
         {
             Log.ToConsole = false;
-            Console.SetError(savedErr);
-            Console.SetOut(savedOut);
         }
 
-        var said = errors.ToString().Split('\n');
+        var said = errors.Split('\n');
         Assert.True(status == 0, $"a full disk for the log and analytics should not end the game, it ended with {status}: {errors}");
         Assert.Single(said, l => l.StartsWith("Hullbreaker: the log", StringComparison.Ordinal));
         Assert.Single(said, l => l.StartsWith("Hullbreaker: analytics", StringComparison.Ordinal));

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Hullbreaker.Content;
 using Hullbreaker.Engine;
+using Hullbreaker.Game.Tests.Support;
 using Hullbreaker.Platform;
 using Xunit;
 using Xunit.Abstractions;
@@ -60,7 +61,7 @@ public sealed class HardStopTests : IDisposable
     {
         int kills = int.TryParse(Environment.GetEnvironmentVariable("HULLBREAKER_KILLS"), out int n) && n > 0 ? n : 5;
         var random = new Random(kills);
-        int duringWrite = 0;
+        int duringWrite = 0, betweenRenames = 0;
         var oldest = TimeSpan.Zero;
         for (int round = 0; round < kills; round++)
         {
@@ -86,6 +87,8 @@ public sealed class HardStopTests : IDisposable
             bool writing = File.Exists(temporary);
             var killedAt = KillHard(game);
             if (writing) duringWrite++;
+            // Killed between the swap's two renames: only the backup and the temporary file are there.
+            if (!File.Exists(Path.Combine(data, Prefs.FileName))) betweenRenames++;
 
             var store = ReadBack(data, out var warnings);
             Assert.True(warnings.Count == 0, $"kill {round + 1} left a store that does not read back whole: {string.Join(" | ", warnings)}");
@@ -94,7 +97,7 @@ public sealed class HardStopTests : IDisposable
             Assert.True(age <= MostProgressLost, $"kill {round + 1} left a store {age.TotalSeconds:0.00} s old");
             if (age > oldest) oldest = age;
         }
-        _output.WriteLine($"{kills} kills, {duringWrite} of them while a write was under way: every store read back whole, the oldest {oldest.TotalSeconds:0.00} s old");
+        _output.WriteLine($"{kills} kills, {duringWrite} of them while a write was under way ({betweenRenames} between the swap's two renames): every store read back whole, the oldest {oldest.TotalSeconds:0.00} s old");
     }
 
     private Process SailFreely(string data)
@@ -102,22 +105,7 @@ public sealed class HardStopTests : IDisposable
         Directory.CreateDirectory(data);
         var script = Path.Combine(_root, "full-ahead.txt");
         File.WriteAllText(script, "0.2 press ThrottleBack\n0.4 move ThrottleBack 0 0.2\n");
-        var start = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(typeof(Hullbreaker.App.Program).Assembly.Location);
-        foreach (var a in new[] { "--headless", "--scene", OceanScene.Name, "--data-dir", data, "--input-script", script })
-            start.ArgumentList.Add(a);
-        var game = Process.Start(start)!;
-        // Drained so a full pipe can never hold the game up.
-        game.OutputDataReceived += (_, _) => { };
-        game.ErrorDataReceived += (_, _) => { };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        return game;
+        return HeadlessGame.Start("--headless", "--scene", OceanScene.Name, "--data-dir", data, "--input-script", script);
     }
 
     /// <summary>
@@ -180,20 +168,8 @@ public sealed class HardStopTests : IDisposable
         }
     }
 
-    private static void WaitFor(StoreWrites writes, Func<bool> condition, TimeSpan limit, Process game)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (game.HasExited) throw new Xunit.Sdk.XunitException($"the game ended by itself with status {game.ExitCode}");
-            if (watch.Elapsed > limit)
-            {
-                game.Kill();
-                throw new Xunit.Sdk.XunitException($"the game did not get there within {limit.TotalSeconds} s");
-            }
-            writes.next();
-        }
-    }
+    private static void WaitFor(StoreWrites writes, Func<bool> condition, TimeSpan limit, Process game) =>
+        HeadlessGame.WaitFor(condition, limit, game, writes.next);
 
     private static DateTime KillHard(Process game)
     {
