@@ -35,7 +35,7 @@ public static class Log
             catch (Exception e)
             {
                 _file = null;
-                FileProblems.Report(path, $"the log {path} cannot be opened ({e.Message}); this run keeps no log");
+                FileProblems.Report(path, $"the log {path} cannot be opened ({FileProblems.Reason(e)}); this run keeps no log");
             }
         }
     }
@@ -77,13 +77,13 @@ public static class Log
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    failed = e.Message;
+                    failed = FileProblems.Reason(e);
                     path = _path;
                     DropFile();
                 }
             }
         }
-        if (failed != null) FileProblems.Report(path, $"the log {path} cannot be written ({failed}); the game keeps no more log this run");
+        if (failed != null) FileProblems.Report(path, $"the log {path} cannot be written ({failed}); no more is logged this run");
         LineWritten?.Invoke(line);
     }
 }

@@ -51,6 +51,14 @@ public static class FileProblems
         foreach (var message in now) Reported?.Invoke(message);
     }
 
+    /// <summary>Why a file operation failed, without the path .NET appends (the message names the file once already).</summary>
+    public static string Reason(Exception e)
+    {
+        var message = e.Message;
+        int at = message.LastIndexOf(" : '", StringComparison.Ordinal);
+        return at > 0 && message.EndsWith('\'') ? message[..at] : message;
+    }
+
     internal static void Reset()
     {
         lock (Gate)

@@ -62,6 +62,12 @@ public sealed partial class PreferenceStore
             return _values.TryGetValue(key, out var v) ? v.Kind : PrefKind.None;
     }
 
+    /// <summary>Every key the store holds now, for tools and tests.</summary>
+    public string[] Keys()
+    {
+        lock (_gate) return [.. _values.Keys];
+    }
+
     public bool HasKey(string key)
     {
         lock (_gate)

@@ -58,8 +58,9 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
         {
             // Analytics must never disturb play: said once, then no more writes this run.
             _stopped = true;
-            Log.Warning($"analytics: cannot write events to {path}: {e.Message}");
-            FileProblems.Report(path, $"analytics cannot be written to {path} ({e.Message}); no more events are kept this run");
+            string reason = FileProblems.Reason(e);
+            Log.Warning($"analytics: cannot write events to {path}: {reason}");
+            FileProblems.Report(path, $"analytics cannot be written to {path} ({reason}); no more events are kept this run");
         }
     }
 }

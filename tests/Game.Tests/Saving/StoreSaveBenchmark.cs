@@ -14,32 +14,11 @@ namespace Hullbreaker.Game.Tests.Saving;
 /// </summary>
 public sealed class StoreSaveBenchmark(ITestOutputHelper output)
 {
-    private static readonly string[] Parameters = { "engine", "strength", "armory", "controls" };
-    private static readonly string[] Weapons = { "Torpedo", "SmartTorpedo", "BallisticMissle", "ControlledBallisticMissle", "Gun" };
-
     [BenchmarkFact]
     public void One_save_of_a_full_store()
     {
         using var game = new GameTestContext();
-        ProfileReport.ToJson();
-        // Every model bought, upgraded and armed: each key the catalogue can write.
-        var catalogue = Vehicles.instance;
-        for (int i = 0; i < catalogue.vehicleCount; i++)
-        {
-            string model = catalogue.getByIndex(i).name;
-            Prefs.SetInt(model + "_is_vehicle_bought", 1);
-            foreach (var p in Parameters)
-            {
-                Prefs.SetFloat(model + "_" + p, 0.35f + i);
-                Prefs.SetInt(model + "_" + p + "_level", 7);
-            }
-            foreach (var w in Weapons)
-            {
-                Prefs.SetInt(model + "_" + w, 30 + i);
-                Prefs.SetInt(model + "_" + w + "_enabled", 1);
-            }
-        }
-        Prefs.SetString("player_position", "-1234.5677_-3.25_2087.0012");
+        FullStore.Fill();
         Prefs.Flush();
         var store = Prefs.Store;
         int keys = CountKeys(game.prefsPath);
