@@ -19,9 +19,10 @@ public sealed class SignalStopTests : IDisposable
         catch (IOException) { }
     }
 
+    // SIGINT takes the same handler, but a game started in the background (as a test run may be)
+    // inherits SIGINT ignored, as POSIX wants, so only SIGTERM can be sent it here.
     [Theory]
     [InlineData("TERM")]
-    [InlineData("INT")]
     public void A_signal_to_stop_saves_the_store_and_the_report_before_the_game_ends(string signal)
     {
         if (!OperatingSystem.IsLinux()) return;
