@@ -11,6 +11,13 @@ public static class Physics
     /// <summary>Every layer but "Ignore Raycast" (layer 2).</summary>
     public const int DefaultRaycastLayers = ~(1 << 2);
 
+    /// <summary>
+    /// Runs the physics code once in a world of its own, so a world's first step does not pause
+    /// its frame. Call it while a world is built; only the first call in a process does anything,
+    /// and nothing about the worlds built after it changes.
+    /// </summary>
+    public static void WarmUp() => PhysicsWarmup.Run();
+
     public static Vector3 Gravity
     {
         get => PhysicsWorld.Current.Gravity;

@@ -53,6 +53,8 @@ public static class WorldKit
         yield return null;
         if (type == GameManager.GameType.BATTLE) warmNamePlates();
         yield return null;
+        Physics.WarmUp();
+        yield return null;
         foreach (var step in WeaponContent.warmSteps()) yield return step;
         new GameObject("PerformanceUtil").AddComponent<PerformanceUtilScript>();
         var ui = BattleInterface.build().Transform;
