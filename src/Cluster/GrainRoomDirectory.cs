@@ -35,8 +35,8 @@ internal sealed class GrainRoomDirectory : IRoomDirectory
     {
         // A ticket for a room of another server is refused here without asking anyone.
         if (!Ticket.TryRead(ticket, out string room, out string secret) || !_silo.Equals(RoomKey.SiloOf(room))) return null;
-        var spec = await _grains.GetGrain<IRoomGrain>(room).Claim(secret, player);
-        return spec == null ? null : new DirectoryRoom(room, spec.Name, spec.Kind, spec.Capacity);
+        var plan = await _grains.GetGrain<IRoomGrain>(room).Claim(secret, player);
+        return plan == null ? null : new DirectoryRoom(room, plan.Name, plan.Kind, plan.Capacity);
     }
 
     public Task Left(string room, string player) => _grains.GetGrain<IRoomGrain>(room).Left(player);
@@ -44,7 +44,7 @@ internal sealed class GrainRoomDirectory : IRoomDirectory
     public Task Shut(string room) => _grains.GetGrain<IRoomGrain>(room).Shut();
 
     public Task Keep(DirectoryRoom room, IReadOnlyCollection<string> players) =>
-        _grains.GetGrain<IRoomGrain>(room.Key).Keep(new RoomSpec(room.Name, room.Kind, room.Capacity, _host, _port, _silo), players.ToArray());
+        _grains.GetGrain<IRoomGrain>(room.Key).Keep(new RoomPlan(room.Name, room.Kind, room.Capacity, _host, _port, _silo), players.ToArray());
 
     public Task Report() => _grains.GetGrain<IRoomServersGrain>(0).Report(self);
 }

@@ -49,7 +49,7 @@ public sealed class ClusterBenchmark
             var victim = servers[2];
             var clock = Stopwatch.StartNew();
             victim.KillHard();
-            while (probe.Rooms("arena").Any(r => r.Spec.Port == victim.GamePort)) Thread.Sleep(20);
+            while (probe.Rooms("arena").Any(r => r.Plan.Port == victim.GamePort)) Thread.Sleep(20);
             _output.WriteLine($"kill -9 to its rooms leaving the directory: {clock.Elapsed.TotalSeconds:0.00} s (membership: probe {ClusterOfThree.ProbeSeconds} s, {ClusterOfThree.MissedProbes} missed)");
         }
     }

@@ -5,7 +5,7 @@ namespace Hullbreaker.Cluster;
 
 /// <summary>What a room is: its kind, how many it seats, and the room server that holds it.</summary>
 [GenerateSerializer, Immutable]
-public sealed record RoomSpec(
+public sealed record RoomPlan(
     [property: Id(0)] string Name,
     [property: Id(1)] string Kind,
     [property: Id(2)] int Capacity,
@@ -20,13 +20,13 @@ public sealed record RoomSpec(
 [GenerateSerializer, Immutable]
 public sealed record RoomLine(
     [property: Id(0)] string Key,
-    [property: Id(1)] RoomSpec Spec,
+    [property: Id(1)] RoomPlan Plan,
     [property: Id(2)] int Taken,
     [property: Id(3)] bool Open,
     [property: Id(4)] bool Gone,
     [property: Id(5)] long Version)
 {
-    public bool HasFreeSeat => Open && !Gone && Taken < Spec.Capacity;
+    public bool HasFreeSeat => Open && !Gone && Taken < Plan.Capacity;
 }
 
 /// <summary>The answer to a reservation: the ticket (null when the room had no seat for the player) and the room's line after it.</summary>

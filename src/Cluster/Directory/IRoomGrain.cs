@@ -11,20 +11,20 @@ namespace Hullbreaker.Cluster;
 public interface IRoomGrain : IGrainWithStringKey
 {
     /// <summary>Makes the room and holds its first seat for the player.</summary>
-    Task<Reservation> Open(RoomSpec spec, string player);
+    Task<Reservation> Open(RoomPlan plan, string player);
 
     /// <summary>Holds a seat for the player for a few seconds; no ticket when the room is full, shut or not open.</summary>
     Task<Reservation> Reserve(string player);
 
     /// <summary>Seats the player the ticket was made for, once; null when the ticket is unknown, spent, expired or someone else's.</summary>
-    Task<RoomSpec> Claim(string ticket, string player);
+    Task<RoomPlan> Claim(string ticket, string player);
 
     Task Left(string player);
 
     Task Shut();
 
     /// <summary>From the room's server, now and then: the room is there with these players; a record lost is made again.</summary>
-    Task Keep(RoomSpec spec, string[] seated);
+    Task Keep(RoomPlan plan, string[] seated);
 
     Task<RoomLine> Describe();
 }

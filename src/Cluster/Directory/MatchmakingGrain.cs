@@ -51,7 +51,7 @@ public sealed class MatchmakingGrain : Grain, IMatchmakingGrain
     {
         var list = new List<RoomLine>();
         foreach (var line in _rooms.Values)
-            if (line.Spec.Capacity == capacity && line.HasFreeSeat) list.Add(line);
+            if (line.Plan.Capacity == capacity && line.HasFreeSeat) list.Add(line);
         list.Sort((a, b) => a.Taken != b.Taken ? b.Taken.CompareTo(a.Taken) : string.CompareOrdinal(a.Key, b.Key));
         return list;
     }
@@ -71,11 +71,11 @@ public sealed class MatchmakingGrain : Grain, IMatchmakingGrain
         foreach (var server in byLoad(servers, asker))
         {
             string name = kind + "-" + Convert.ToHexString(RandomNumberGenerator.GetBytes(6)).ToLowerInvariant();
-            var spec = new RoomSpec(name, kind, capacity, server.Host, server.Port, server.Silo);
+            var plan = new RoomPlan(name, kind, capacity, server.Host, server.Port, server.Silo);
             Reservation r;
             try
             {
-                r = await GrainFactory.GetGrain<IRoomGrain>(RoomKey.Of(name, server.Silo)).Open(spec, player);
+                r = await GrainFactory.GetGrain<IRoomGrain>(RoomKey.Of(name, server.Silo)).Open(plan, player);
             }
             catch (Exception e) when (e is OrleansException or TimeoutException)
             {
@@ -98,7 +98,7 @@ public sealed class MatchmakingGrain : Grain, IMatchmakingGrain
         if (!list.Exists(s => s.Silo.Equals(asker.Silo))) list.Add(asker);
         var seats = new Dictionary<SiloAddress, int>();
         foreach (var line in _rooms.Values)
-            seats[line.Spec.Silo] = seats.GetValueOrDefault(line.Spec.Silo) + line.Taken;
+            seats[line.Plan.Silo] = seats.GetValueOrDefault(line.Plan.Silo) + line.Taken;
         list.Sort((a, b) =>
         {
             int c = seats.GetValueOrDefault(a.Silo).CompareTo(seats.GetValueOrDefault(b.Silo));
@@ -109,11 +109,11 @@ public sealed class MatchmakingGrain : Grain, IMatchmakingGrain
     }
 
     private static Placement placed(Reservation r) =>
-        new(r.Line.Key, r.Line.Spec.Host, r.Line.Spec.Port, r.Line.Spec.Silo, r.Ticket);
+        new(r.Line.Key, r.Line.Plan.Host, r.Line.Plan.Port, r.Line.Plan.Silo, r.Ticket);
 
     private void take(RoomLine line)
     {
-        if (line?.Spec == null) return;
+        if (line?.Plan == null) return;
         if (line.Gone)
         {
             _rooms.Remove(line.Key);
@@ -123,5 +123,5 @@ public sealed class MatchmakingGrain : Grain, IMatchmakingGrain
     }
 
     /// <summary>Drops the rooms of processes that membership has declared dead: their players are gone with them.</summary>
-    private void forgetTheDead() => SiloLiveness.ForgetGone(_membership.CurrentSnapshot, _rooms, line => line.Spec.Silo);
+    private void forgetTheDead() => SiloLiveness.ForgetGone(_membership.CurrentSnapshot, _rooms, line => line.Plan.Silo);
 }

@@ -11,7 +11,7 @@ public sealed class RoomGrain : Grain, IRoomGrain
     private readonly SiloAddress _here;
     private readonly HashSet<string> _seated = new();
     private readonly Dictionary<string, (string player, DateTime until)> _held = new();
-    private RoomSpec _spec;
+    private RoomPlan _spec;
     private bool _open = true;
     private bool _gone;
     private long _version;
@@ -25,15 +25,15 @@ public sealed class RoomGrain : Grain, IRoomGrain
     private string key => this.GetPrimaryKeyString();
     private int taken => _seated.Count + _held.Count;
 
-    public Task<Reservation> Open(RoomSpec spec, string player)
+    public Task<Reservation> Open(RoomPlan plan, string player)
     {
-        if (!start(spec)) return Task.FromResult(new Reservation(null, line()));
+        if (!start(plan)) return Task.FromResult(new Reservation(null, line()));
         return Task.FromResult(hold(player));
     }
 
-    public Task Keep(RoomSpec spec, string[] seated)
+    public Task Keep(RoomPlan plan, string[] seated)
     {
-        if (_spec == null && !start(spec)) return Task.CompletedTask;
+        if (_spec == null && !start(plan)) return Task.CompletedTask;
         bool any = false;
         // Players only ever join by a claim here, so the server's list can add to this one but never
         // takes from it: a player claimed a moment ago may not have reached the server's list yet.
@@ -43,10 +43,10 @@ public sealed class RoomGrain : Grain, IRoomGrain
     }
 
     /// <summary>A room is made once, and only on the silo its key names; anywhere else it is an orphan with nothing to give.</summary>
-    private bool start(RoomSpec spec)
+    private bool start(RoomPlan plan)
     {
-        if (_spec != null || _gone || !_here.Equals(RoomKey.SiloOf(key)) || !_here.Equals(spec.Silo)) return false;
-        _spec = spec;
+        if (_spec != null || _gone || !_here.Equals(RoomKey.SiloOf(key)) || !_here.Equals(plan.Silo)) return false;
+        _spec = plan;
         this.RegisterGrainTimer(tick, new GrainTimerCreationOptions(_timing.Refresh, _timing.Refresh) { KeepAlive = true });
         return true;
     }
@@ -60,11 +60,11 @@ public sealed class RoomGrain : Grain, IRoomGrain
         return Task.FromResult(hold(player));
     }
 
-    public Task<RoomSpec> Claim(string ticket, string player)
+    public Task<RoomPlan> Claim(string ticket, string player)
     {
         expire();
         if (_spec == null || _gone || ticket == null || !_held.TryGetValue(ticket, out var held) || held.player != player)
-            return Task.FromResult<RoomSpec>(null);
+            return Task.FromResult<RoomPlan>(null);
         _held.Remove(ticket);
         _seated.Add(player);
         changed();

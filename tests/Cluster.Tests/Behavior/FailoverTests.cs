@@ -36,12 +36,12 @@ public sealed class FailoverTests
         var itsPlayers = players.all.Where(c => c.ServerAddress == victim.Address).ToList();
         var lost = new Dictionary<RoomClient, DisconnectCause>();
         foreach (var c in itsPlayers) c.Disconnected += (cause, _) => lost[c] = cause;
-        Assert.Contains(rooms(probe), r => r.Spec.Port == victim.GamePort);
+        Assert.Contains(rooms(probe), r => r.Plan.Port == victim.GamePort);
 
         var clock = Stopwatch.StartNew();
         victim.KillHard();
         var limit = ClusterOfThree.MembershipTimeout + TimeSpan.FromSeconds(2);
-        while (rooms(probe).Any(r => r.Spec.Port == victim.GamePort))
+        while (rooms(probe).Any(r => r.Plan.Port == victim.GamePort))
         {
             Assert.True(clock.Elapsed < limit, $"the killed server's rooms are still listed {clock.Elapsed.TotalSeconds:0.0} s on\n{cluster.logs}");
             players.poll();
@@ -52,7 +52,7 @@ public sealed class FailoverTests
         var again = Stopwatch.StartNew();
         while (rooms(probe).Length != 2)
         {
-            Assert.True(again.Elapsed < TimeSpan.FromSeconds(5), $"the two surviving rooms should be listed, not {string.Join(", ", rooms(probe).Select(r => r.Spec.Name + "@" + r.Spec.Port))}\n{cluster.logs}");
+            Assert.True(again.Elapsed < TimeSpan.FromSeconds(5), $"the two surviving rooms should be listed, not {string.Join(", ", rooms(probe).Select(r => r.Plan.Name + "@" + r.Plan.Port))}\n{cluster.logs}");
             players.poll();
             Thread.Sleep(50);
         }
@@ -85,13 +85,13 @@ public sealed class FailoverTests
         for (int i = 0; i < 30; i++) players.asking("Captain " + i, servers[i % 3].Address, RoomKind.Arena, 10);
         players.pump(() => players.all.All(c => c.InRoom), "thirty players should be seated");
         var leaving = servers[1];
-        Assert.Contains(rooms(probe), r => r.Spec.Port == leaving.GamePort);
+        Assert.Contains(rooms(probe), r => r.Plan.Port == leaving.GamePort);
 
         var clock = Stopwatch.StartNew();
         Assert.True(leaving.Terminate(TimeSpan.FromSeconds(20)), $"the server should end when asked to stop\n{leaving.Output}");
         Assert.Equal(0, leaving.ExitCode);
         Assert.Contains("room server stopped", leaving.Output);
-        Assert.DoesNotContain(rooms(probe), r => r.Spec.Port == leaving.GamePort);
+        Assert.DoesNotContain(rooms(probe), r => r.Plan.Port == leaving.GamePort);
         _output.WriteLine($"stopped and out of the directory {clock.Elapsed.TotalSeconds:0.00} s after SIGTERM");
     }
 

@@ -59,7 +59,7 @@ public sealed class SeatingAcrossServersTests : IClassFixture<ThreeServers>, IDi
         Assert.All(moved, c => Assert.Equal(c.ServerAddress, _players.sentTo[c]));
         Assert.All(_players.all.Except(moved), c => Assert.False(_players.sentTo.ContainsKey(c), $"{c.NickName} was sent on but sits where it asked"));
 
-        var listed = _probe.Rooms("arena").Where(r => r.Spec.Capacity == 10).ToList();
+        var listed = _probe.Rooms("arena").Where(r => r.Plan.Capacity == 10).ToList();
         Assert.Equal(6, listed.Count);
         Assert.All(listed, r => Assert.Equal(10, r.Taken));
     }
@@ -115,7 +115,7 @@ public sealed class SeatingAcrossServersTests : IClassFixture<ThreeServers>, IDi
         // A ticket nobody uses lets its seat go after the hold, and is refused after that.
         var late = ticketFor("Late", elsewhere);
         string room = RoomKey.NameOf(late.lastTicket.Split(' ')[0]);
-        _players.pump(() => _probe.Rooms("arena").Single(r => r.Spec.Name == room).Taken == 1, "the unused seat should be given back", seconds: 15);
+        _players.pump(() => _probe.Rooms("arena").Single(r => r.Plan.Name == room).Taken == 1, "the unused seat should be given back", seconds: 15);
         late.Disconnect();
         _players.pump(() => late.State == ClientState.Disconnected, "the late player should let its first server go");
         _players.connect(late, host.ServerAddress);
