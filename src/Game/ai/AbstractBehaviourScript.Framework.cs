@@ -173,8 +173,12 @@ public abstract partial class AbstractBehaviourScript
     /// </summary>
     public bool hasLineOfFire(Vector3 point, float run = 0f)
     {
-        if (vehicleScript == null) return false;
-        Vector3 from = vehicleScript.position;
+        return vehicleScript != null && isLineClear(vehicleScript.position, point, run);
+    }
+
+    /// <summary>Whether a torpedo from one place would run clear to the point and on to <paramref name="run"/> from that place.</summary>
+    protected static bool isLineClear(Vector3 from, Vector3 point, float run = 0f)
+    {
         Vector3 line = point - from;
         float length = line.Length();
         if (length < 1e-3f) return true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hullbreaker.Battle;
 using Hullbreaker.Core;
 using Hullbreaker.Engine;
 using Hullbreaker.Weapons;
@@ -104,18 +105,54 @@ public sealed class BattleBehaviourScript : AbstractBehaviourScript
         if (outsideBattleArea(out var back, enemyTransform.Position)) targetDirection = back;
         roll = getRollTowardsTargetDirection();
         float r = vehicleScript.weapons.enemyFindRadius;
-        thrust = getDistanceFromEnemy() < CloseShare * r ? CreepThrust : 1f;
+        thrust = getDistanceFromEnemy() < CloseShare * r && !movingToFire ? CreepThrust : 1f;
         Vector3 target = enemyTransform.Position;
         if (target.Y > GunDepth && Vector3.Distance(vehicleScript.position, target) < GunRange) activateGuns(true, target);
         else activateGuns(false, Vector3.Zero);
 
         if (!timer.isTimeFinished()) return;
+        movingToFire = false;
         if (getDistanceFromEnemy() > CloseShare * r)
         {
             targetDirection = directionTo(enemyTransform.Position)
                 + new Vector3(GameRandom.Range(0f, AimJitter), 0f, GameRandom.Range(0f, AimJitter));
             changeState(Persuit);
         }
+        else if (!hasLineOfFire(target, MissRun * r) && firingPosition(target, MissRun * r) is Vector3 spot)
+        {
+            // Close in but every torpedo held (in a narrow channel the run across it ends on the
+            // shore): head at full speed for a place as near from which the run goes clear.
+            targetDirection = directionTo(spot);
+            movingToFire = true;
+            changeState(Persuit);
+        }
+    }
+
+    /// <summary>Set while the vessel heads for a firing position instead of creeping up on its target.</summary>
+    public bool movingToFire;
+
+    /// <summary>The turns, nearest first, by which the bearing from the target is swung to look for a firing position.</summary>
+    private static readonly float[] FiringTurns =
+        Enumerable.Range(1, 12).SelectMany(i => new[] { 15f * i, -15f * i }).Where(t => t > -180f).ToArray();
+
+    /// <summary>
+    /// A place as far from the target as the vessel is, the least turn round it, in open water
+    /// inside the battle area, from which a torpedo's run through the target goes clear; or null.
+    /// </summary>
+    public Vector3? firingPosition(Vector3 target, float run)
+    {
+        Vector3 from = vehicleScript.position;
+        Vector3 offset = new(from.X - target.X, 0f, from.Z - target.Z);
+        if (offset.LengthSquared() < 1e-6f) return null;
+        var area = BattleAreaScript.current;
+        foreach (float turn in FiringTurns)
+        {
+            Vector3 spot = target + Vector3.Transform(offset, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 180f));
+            spot.Y = from.Y;
+            if (area != null && !area.contains(spot)) continue;
+            if (isLineClear(from, spot) && isLineClear(spot, target, run)) return spot;
+        }
+        return null;
     }
 
     public float getDistanceFromEnemy() => Vector3.Distance(vehicleScript.position, enemyTransform.Position);

@@ -188,6 +188,35 @@ public sealed class BattleBehaviourTests : IDisposable
         Assert.True(launches == launched > 0, $"{what}: the fighter should {(launches ? "" : "not ")}launch, it launched {launched}");
     }
 
+    // Close in on a target with land across every run through it (a narrow channel), a fighter
+    // would creep beside its target with every torpedo held. It heads instead, at full speed, for
+    // the place as far from the target and the least turn round it from which the run goes clear:
+    // here 60 degrees, where a Kilo's 400-unit run from 80 south of the target just ends short of the shore.
+    [Theory]
+    [InlineData("open water all round: it creeps on", 0f, false)]
+    [InlineData("a shore across the run, open along it: it swings round until the run clears the shore", 250f, true)]
+    [InlineData("a shore beyond a miss's run: it creeps on", 420f, false)]
+    public void A_fighter_close_in_whose_run_ends_on_land_moves_to_where_it_runs_clear(string what, float shoreAt, bool moves)
+    {
+        var (fighter, _) = duel(new Vector3(0f, 0f, 80f));
+        if (shoreAt > 0f)
+        {
+            var shore = new GameObject("Shore") { LayerName = "Terrain" };
+            shore.Transform.Position = new Vector3(0f, 0f, shoreAt);
+            shore.AddComponent<BoxCollider>().Size = new Vector3(2000f, 60f, 10f);
+        }
+        fighter.timer.timerStopTime = Time.GameTime + 0.01f;
+        _sea.step(0.3f);
+
+        Assert.True(fighter.movingToFire == moves, $"{what}: moving to fire should be {moves}");
+        Assert.True(fighter.thrust == (moves ? 1f : AbstractBehaviourScript.CreepThrust), $"{what}: thrust {fighter.thrust}");
+        if (!moves) return;
+        var d = Vector3.Normalize(fighter.targetDirection);
+        var spot = new Vector3(-80f * MathF.Sin(MathF.PI / 3f), 0f, 80f - 80f * MathF.Cos(MathF.PI / 3f));
+        Assert.True(Vector3.Distance(d, Vector3.Normalize(spot)) < 0.02f,
+            $"{what}: it should head for the place 60 degrees round the target, {spot}, not along {d}");
+    }
+
     [Theory]
     [InlineData("Ships/Destroyer", 6f)]
     [InlineData("ComputerSubmarines/Kilo Class", 4f)]
