@@ -10,7 +10,9 @@ namespace Hullbreaker.Replays;
 /// One number for the state of the simulation: every vessel's and fort's place, turn and health,
 /// every moving body's place and speed, the kills, the end of the game and how far the game's
 /// random stream has gone. Taken once a game second; two runs that agree on it played alike.
-/// Nothing only shown (effects, the camera, the interface) goes in.
+/// Nothing only shown (effects, the camera, the interface) goes in. Each object is hashed on its own
+/// and the objects' hashes are added up, so the sum does not depend on the order the scene lists
+/// them in: two pooled torpedoes taken out in the other order are the same state.
 /// </summary>
 public static class StateHash
 {
@@ -21,19 +23,27 @@ public static class StateHash
     {
         ulong h = Offset;
         mix(ref h, GameRandom.Draws);
+        ulong vessels = 0;
         foreach (var o in GameObject.FindObjectsOfType<AbstractWaterObjectScript>())
         {
-            mix(ref h, o.Transform.Position);
+            ulong one = Offset;
+            mix(ref one, o.Transform.Position);
             var r = o.Transform.Rotation;
-            mix(ref h, new Vector3(r.X, r.Y, r.Z));
-            mix(ref h, r.W);
-            mix(ref h, o.health);
+            mix(ref one, new Vector3(r.X, r.Y, r.Z));
+            mix(ref one, r.W);
+            mix(ref one, o.health);
+            vessels += one;
         }
+        mix(ref h, (long)vessels);
+        ulong bodies = 0;
         foreach (var b in GameObject.FindObjectsOfType<Rigidbody>())
         {
-            mix(ref h, b.Position);
-            mix(ref h, b.Velocity);
+            ulong one = Offset;
+            mix(ref one, b.Position);
+            mix(ref one, b.Velocity);
+            bodies += one;
         }
+        mix(ref h, (long)bodies);
         var battle = BattleManager.instance;
         mix(ref h, battle.destroyedEnemiesCount);
         mix(ref h, battle.destroyedFriendsCount);
