@@ -13,7 +13,7 @@ public sealed partial class AudioClip
 
     // A clip made later (see Deferred): its recipe, and the worker making it once it has been asked for.
     private Func<float[]> _recipe;
-    private Task<float[]> _making;
+    private Task<(float[] samples, short[] pcm16)> _making;
 
     /// <summary>A clip holding a copy of <paramref name="samples"/>.</summary>
     public AudioClip(string name, ReadOnlySpan<float> samples, int sampleRate)
@@ -58,12 +58,22 @@ public sealed partial class AudioClip
     /// <summary>The samples are there (always, for a clip not made later).</summary>
     public bool IsReady => _samples != null;
 
+    /// <summary>A worker has been set making the samples and they have not been taken yet.</summary>
+    internal bool IsBeingMade => _making != null;
+
     /// <summary>Starts making a deferred clip on a worker thread; nothing for a clip already made or being made.</summary>
     public void BeginMaking()
     {
         if (_samples != null || _making != null) return;
         var recipe = _recipe;
-        _making = Task.Run(recipe);
+        int count = _sampleCount;
+        string name = Name;
+        // The device's 16-bit copy is made on the worker too: for a minute of music it is a few milliseconds.
+        _making = Task.Run(() =>
+        {
+            var samples = Made(name, recipe, count);
+            return (samples, ToPcm16(samples));
+        });
     }
 
     /// <summary>Takes the worker's samples once it has finished; true when the clip is ready. Main thread.</summary>
@@ -78,26 +88,31 @@ public sealed partial class AudioClip
     private void EnsureMade()
     {
         if (_samples != null) return;
-        if (_making == null) _making = Task.FromResult(Run(_recipe));
+        if (_making == null) _making = Task.FromResult<(float[], short[])>((Made(Name, _recipe, _sampleCount), null));
         Finish();
     }
 
-    private static float[] Run(Func<float[]> recipe)
+    // The recipe's samples cut or padded to the clip's length; silence when the recipe fails.
+    private static float[] Made(string name, Func<float[]> recipe, int count)
     {
+        float[] made;
         try
         {
-            return recipe();
+            made = recipe();
         }
         catch (Exception e)
         {
-            Log.Warning($"a sound could not be made ({e.GetType().Name}: {e.Message}); it stays silent");
-            return Array.Empty<float>();
+            Log.Warning($"the sound \"{name}\" could not be made ({e.GetType().Name}: {e.Message}); it stays silent");
+            made = null;
         }
+        made ??= Array.Empty<float>();
+        if (made.Length != count) Array.Resize(ref made, count);
+        return made;
     }
 
     private void Finish()
     {
-        float[] made;
+        (float[] samples, short[] pcm16) made;
         try
         {
             made = _making.GetAwaiter().GetResult();
@@ -105,11 +120,10 @@ public sealed partial class AudioClip
         catch (Exception e)
         {
             Log.Warning($"the sound \"{Name}\" could not be made ({e.GetType().Name}: {e.Message}); it stays silent");
-            made = null;
+            made = (new float[_sampleCount], null);
         }
-        made ??= Array.Empty<float>();
-        if (made.Length != _sampleCount) Array.Resize(ref made, _sampleCount);
-        _samples = made;
+        _samples = made.samples;
+        _pcm16 = made.pcm16;
         _recipe = null;
         _making = null;
     }

@@ -7,7 +7,7 @@ namespace Hullbreaker.Engine;
 /// voices for sources' own clips, the master volume and the listener pause. Exists only once the
 /// host has opened a device that works.
 /// </summary>
-internal sealed class AudioDevice
+internal sealed class AudioDevice : IAudioOutput
 {
     /// <summary>How many times one clip can sound over itself as one-shots before the oldest is cut.</summary>
     public const int OneShotVoicesPerClip = 4;
@@ -42,6 +42,8 @@ internal sealed class AudioDevice
         }
         return upload;
     }
+
+    public void Prepare(AudioClip clip) => Upload(clip);
 
     public VoiceHandle PlayOneShot(AudioClip clip, float volume, float pitch) =>
         Upload(clip).Acquire().Begin(volume, pitch, ListenerPaused);

@@ -11,7 +11,7 @@ namespace Hullbreaker.Engine;
 /// </summary>
 public sealed class AudioSystem : IEngineSystem
 {
-    private static AudioDevice _device;
+    private static IAudioOutput _device;
 
     internal readonly List<AudioListener> EnabledListeners = new();
     internal float Volume = 1f;
@@ -26,7 +26,15 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>A device is open and sounds are heard.</summary>
     public static bool IsReady => _device != null;
 
-    internal static AudioDevice Device => _device;
+    internal static IAudioOutput Device => _device;
+
+    /// <summary>Sends sound to <paramref name="output"/> as if it were the sound card (tests and benchmarks: a stand-in that hears nothing).</summary>
+    internal static void Open(IAudioOutput output)
+    {
+        Shutdown();
+        _device = output;
+        ApplyListener();
+    }
 
     /// <summary>
     /// Opens the default sound device. False, with a warning in the log, when there is none (a
@@ -60,7 +68,7 @@ public sealed class AudioSystem : IEngineSystem
     public static void Preload(AudioClip clip)
     {
         if (clip == null || _device == null) return;
-        if (clip.TryFinish()) _device.Upload(clip);
+        if (clip.TryFinish()) _device.Prepare(clip);
         else clip.BeginMaking();
     }
 

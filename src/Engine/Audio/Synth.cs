@@ -11,8 +11,10 @@ public static partial class Synth
     public const int DefaultSampleRate = 22050;
 
     /// <summary>A silent buffer <paramref name="seconds"/> long.</summary>
-    public static float[] Buffer(float seconds, int sampleRate = DefaultSampleRate) =>
-        new float[Math.Max(0, (int)MathF.Round(seconds * sampleRate))];
+    public static float[] Buffer(float seconds, int sampleRate = DefaultSampleRate) => new float[SampleCount(seconds, sampleRate)];
+
+    /// <summary>How many samples <paramref name="seconds"/> hold: the length of <see cref="Buffer"/>, known before a sound is made.</summary>
+    public static int SampleCount(float seconds, int sampleRate = DefaultSampleRate) => Math.Max(0, (int)MathF.Round(seconds * sampleRate));
 
     /// <summary>Wraps a finished buffer as a clip (the clip keeps the buffer: do not change it afterwards).</summary>
     public static AudioClip ToClip(string name, float[] samples, int sampleRate = DefaultSampleRate) =>

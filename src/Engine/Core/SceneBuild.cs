@@ -53,7 +53,10 @@ internal sealed class SceneBuild
         {
             while (!_stepsDone)
             {
-                if (!_steps.MoveNext())
+                long stepStart = Stopwatch.GetTimestamp();
+                bool more = _steps.MoveNext();
+                Operation.StepTook(Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds);
+                if (!more)
                 {
                     _stepsDone = true;
                     break;

@@ -12,4 +12,19 @@ public sealed class SceneLoadOperation
     public bool AllowSceneActivation { get; set; } = true;
     public float Progress { get; internal set; }
     public bool IsDone { get; internal set; }
+
+    /// <summary>
+    /// The longest single step of the scene's recipe on the main thread so far, in milliseconds: what
+    /// a build in steps can hold one frame up by (benchmarks read it; it stays 0 for a scene loaded at once).
+    /// </summary>
+    public double LongestStepMilliseconds { get; private set; }
+
+    /// <summary>Each step's time on the main thread, in order, for benchmarks that look for the slow ones.</summary>
+    internal readonly List<double> StepMilliseconds = new();
+
+    internal void StepTook(double milliseconds)
+    {
+        StepMilliseconds.Add(milliseconds);
+        LongestStepMilliseconds = Math.Max(LongestStepMilliseconds, milliseconds);
+    }
 }

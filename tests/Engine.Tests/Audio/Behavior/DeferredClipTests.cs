@@ -1,3 +1,4 @@
+using Hullbreaker.Tests;
 using Xunit;
 using static Hullbreaker.Engine.Tests.Audio.AudioTestScene;
 
@@ -42,6 +43,7 @@ public sealed class DeferredClipTests : IDisposable
         Assert.Equal(0.5f, clip.Length, 3);
         Assert.Equal(0, made);
         Assert.False(clip.IsReady, "nothing asked for the samples");
+        Assert.False(clip.IsBeingMade, "no worker is set making a sound nobody can hear");
     }
 
     [Fact]
@@ -73,6 +75,67 @@ public sealed class DeferredClipTests : IDisposable
         gate.Set();
         Assert.Equal(Ramp(8), clip.Samples.ToArray());
         Assert.True(clip.TryFinish());
+    }
+
+    /// <summary>Steps frames until the clip is ready (the worker may take a moment), at most two seconds of waiting.</summary>
+    private static void FramesUntilReady(AudioClip clip)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!clip.TryFinish() && waited.Elapsed < TimeSpan.FromSeconds(2)) Thread.Sleep(1);
+        Frames(1);
+    }
+
+    [Fact]
+    public void With_a_device_a_looping_sound_asked_for_before_it_is_made_starts_once_ready_where_its_time_has_got_to()
+    {
+        using var gate = new ManualResetEventSlim();
+        int mainThread = Environment.CurrentManagedThreadId, madeOn = mainThread;
+        var hum = AudioClip.Deferred("hum", Synth.DefaultSampleRate, Synth.DefaultSampleRate, () =>
+        {
+            madeOn = Environment.CurrentManagedThreadId;
+            gate.Wait();
+            return Ramp(Synth.DefaultSampleRate);
+        });
+        using var device = SilentAudioOutput.Open();
+        var heard = Source(hum, loop: true);
+        heard.Play();
+        Frames(30);
+        Assert.Empty(device.Streams);
+        Assert.True(heard.IsPlaying, "the game sees the sound playing while it is made");
+
+        gate.Set();
+        FramesUntilReady(hum);
+
+        var (clip, startSeconds) = Assert.Single(device.Streams);
+        Assert.Same(hum, clip);
+        Assert.NotEqual(mainThread, madeOn);
+        Assert.True(startSeconds > 0.45f, $"the hum should come in where its playback has got to, not from its start ({startSeconds} s)");
+    }
+
+    [Fact]
+    public void With_a_device_a_one_shot_of_a_sound_still_being_made_is_skipped_and_the_next_one_plays()
+    {
+        using var gate = new ManualResetEventSlim();
+        var blast = AudioClip.Deferred("blast", 2000, Synth.DefaultSampleRate, () =>
+        {
+            gate.Wait();
+            return Ramp(2000);
+        });
+        using var device = SilentAudioOutput.Open();
+        var source = Source(null);
+        int started = 0;
+        AudioSource.SoundStarted += (_, _) => started++;
+
+        source.PlayOneShot(blast);
+        Assert.Empty(device.OneShots);
+        Assert.True(blast.IsBeingMade, "asking for it sets a worker making it");
+        gate.Set();
+        FramesUntilReady(blast);
+        Assert.Empty(device.OneShots);
+        source.PlayOneShot(blast);
+
+        Assert.Equal([blast], device.OneShots);
+        Assert.Equal(2, started);
     }
 
     [Fact]

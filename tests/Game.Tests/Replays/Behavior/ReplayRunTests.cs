@@ -68,6 +68,20 @@ public sealed class ReplayRunTests
     }
 
     [Fact]
+    public void A_battle_recorded_without_sound_replays_alike_with_a_sound_device_making_its_sounds_meanwhile()
+    {
+        using var game = new GameTestContext();
+        var replay = ReplayFiles.recordHeadless(game, 460);
+        using var device = Hullbreaker.Tests.SilentAudioOutput.Open();
+
+        var played = ReplayFiles.playHere(replay);
+
+        Assert.True(played.secondsChecked >= 7, $"every game second should be compared, only {played.secondsChecked} were");
+        Assert.True(played.firstMismatch == null, $"whether a sound is made yet must not change the battle, but it parted from the recording at second {played.firstMismatch}");
+        Assert.NotEmpty(device.Streams);
+    }
+
+    [Fact]
     public void A_replay_whose_input_was_changed_is_caught_at_the_first_second_that_differs()
     {
         using var game = new GameTestContext();
