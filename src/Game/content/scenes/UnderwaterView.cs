@@ -51,8 +51,8 @@ public static class UnderwaterView
             SunSize = 0f,
             Exponent = 0.8f,
         };
-        effect.enterWaterAudio = WaterSplash.enter();
-        effect.exitWaterAudio = WaterSplash.exit();
+        effect.enterWaterAudio = WaterSplash.entering;
+        effect.exitWaterAudio = WaterSplash.leaving;
         effect.WaterParticles = specks(camera);
         effect.Caustics = caustics(camera.Transform);
         return effect;

@@ -2,24 +2,49 @@ using Hullbreaker.Engine;
 
 namespace Hullbreaker.Content;
 
-/// <summary>The last steps every interface and event clip shares, so that none starts or stops on a step or rumbles below hearing.</summary>
+/// <summary>
+/// The last steps every interface and event clip shares, so that none starts or stops on a step or
+/// rumbles below hearing; and the way a sound too long to make between two frames is made.
+/// </summary>
 internal static class ClipShaping
 {
     public const int Rate = Synth.DefaultSampleRate;
 
+    /// <summary>
+    /// A sound that takes longer than a millisecond or so to make: it is made on a worker, and only
+    /// once a sound device is open (at once if one is, so it is ready by its first use; a silent run
+    /// never makes it), and kept in the sound cache by <paramref name="recipe"/> and
+    /// <paramref name="version"/>. Raise the version when the sound changes. The recipe runs off
+    /// the main thread and must touch nothing but its own buffers; it gives
+    /// <paramref name="sampleCount"/> samples, known now so the sound plays its length before it is made.
+    /// </summary>
+    public static AudioClip madeOnWorker(string name, string recipe, int version, int sampleCount, Func<float[]> synthesize)
+    {
+        var clip = ClipCache.Deferred(name, recipe, version, sampleCount, Rate, synthesize);
+        AudioSystem.Preload(clip);
+        return clip;
+    }
+
+    /// <summary><see cref="madeOnWorker(string, string, int, int, Func{float[]})"/> for a sound <paramref name="seconds"/> long.</summary>
+    public static AudioClip madeOnWorker(string name, string recipe, int version, float seconds, Func<float[]> synthesize) =>
+        madeOnWorker(name, recipe, version, Synth.SampleCount(seconds, Rate), synthesize);
+
     /// <summary>Takes off the inaudible lows, fades both ends over a few milliseconds and brings the peak to <paramref name="peak"/>.</summary>
-    public static AudioClip finish(string name, float[] buffer, float peak)
+    public static AudioClip finish(string name, float[] buffer, float peak) => Synth.ToClip(name, finished(buffer, peak), Rate);
+
+    /// <summary><see cref="finish"/> on the buffer itself, for a sound made on a worker.</summary>
+    public static float[] finished(float[] buffer, float peak)
     {
         Synth.HighPass(buffer, 40f, Rate);
-        return fadeEnds(name, buffer, peak);
+        return fadeEnds(buffer, peak);
     }
 
     /// <summary>Fades both ends over a few milliseconds and brings the peak to <paramref name="peak"/>, keeping the lows (the bursts' rumble lives there).</summary>
-    public static AudioClip fadeEnds(string name, float[] buffer, float peak)
+    public static float[] fadeEnds(float[] buffer, float peak)
     {
         Synth.ApplyEnvelope(buffer, Envelope.Held(0.002f, 0.02f), Rate);
         Synth.Normalize(buffer, peak);
-        return Synth.ToClip(name, buffer, Rate);
+        return buffer;
     }
 
     /// <summary>Adds low-passed noise at <paramref name="peak"/>, shaped by the envelope: breath, thumps and air.</summary>

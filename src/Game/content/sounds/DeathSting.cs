@@ -10,7 +10,12 @@ public static class DeathSting
     // D minor with the low D doubled: the chord bends down a semitone as it dies.
     private static readonly int[] Chord = [50, 53, 57, 62];
 
-    public static AudioClip create()
+    // Raise when the sound changes, so a cached copy of the old one is not played.
+    private const int Version = 1;
+
+    public static AudioClip create() => ClipShaping.madeOnWorker("death", "death-sting", Version, Seconds, synthesize);
+
+    private static float[] synthesize()
     {
         int rate = ClipShaping.Rate;
         var buffer = Synth.Buffer(Seconds, rate);
@@ -28,6 +33,6 @@ public static class DeathSting
         }
         Synth.LowPassSweep(strings, 2200f, 500f, rate);
         Synth.Mix(buffer, strings);
-        return ClipShaping.finish("death", buffer, 0.85f);
+        return ClipShaping.finished(buffer, 0.85f);
     }
 }

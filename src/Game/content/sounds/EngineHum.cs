@@ -12,13 +12,25 @@ public static class EngineHum
     // The loop's end is faded over its start over this long.
     private const float Fade = 0.25f;
 
+    // Raise when the sound changes, so a cached copy of the old one is not played.
+    private const int Version = 1;
+
     public static AudioClip create(float frequency = 45f, float seconds = 2f)
     {
         const int rate = ClipShaping.Rate;
         int loopSamples = Math.Max(rate / 4, (int)MathF.Round(seconds * rate));
         float loopSeconds = loopSamples / (float)rate;
         // An even cycle count keeps the sub-octave whole too.
-        float hz = 2f * MathF.Max(1f, MathF.Round(frequency * loopSeconds / 2f)) / loopSeconds;
+        int cycles = 2 * (int)MathF.Max(1f, MathF.Round(frequency * loopSeconds / 2f));
+        // The cycles and the loop's length are all the recipe depends on.
+        return ClipShaping.madeOnWorker("engine hum", $"engine-hum-{cycles}-{loopSamples}", Version, loopSamples, () => synthesize(cycles, loopSamples));
+    }
+
+    private static float[] synthesize(int cycles, int loopSamples)
+    {
+        const int rate = ClipShaping.Rate;
+        float loopSeconds = loopSamples / (float)rate;
+        float hz = cycles / loopSeconds;
         float beatHz = MathF.Max(1f, MathF.Round(5f * loopSeconds)) / loopSeconds;
 
         var buffer = new float[loopSamples + (int)MathF.Round(Fade * rate)];
@@ -31,6 +43,6 @@ public static class EngineHum
 
         var loop = Synth.MakeSeamlessLoop(buffer, Fade, rate);
         Synth.Normalize(loop, 0.8f);
-        return Synth.ToClip("engine hum", loop, rate);
+        return loop;
     }
 }

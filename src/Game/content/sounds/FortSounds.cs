@@ -13,22 +13,28 @@ public static class FortSounds
     public static AudioClip rocketLoad => _rocketLoad ??= loadClank();
     public static AudioClip fortBlast => _fortBlast ??= SurfaceBurst.create(4.5f);
 
+    // Raise when the sound changes, so a cached copy of the old one is not played.
+    private const int Version = 1;
+
+    private const float LaunchSeconds = 1.3f;
+
     /// <summary>A small motor catching: a pop, then a short rushing hiss that thins as the rocket leaves.</summary>
-    private static AudioClip launchHiss()
+    internal static AudioClip launchHiss() => ClipShaping.madeOnWorker("fort rocket launch", "fort-rocket-launch", Version, LaunchSeconds, synthesizeLaunch);
+
+    private static float[] synthesizeLaunch()
     {
-        const float seconds = 1.3f;
         int rate = Synth.DefaultSampleRate;
-        var buffer = Synth.Buffer(seconds, rate);
+        var buffer = Synth.Buffer(LaunchSeconds, rate);
         Synth.AddOscillator(Synth.Slice(buffer, 0f, 0.12f, rate), Waveform.Sine, 140f, 60f, 0.8f, rate, Envelope.Percussive(0.002f, 2.5f));
         Synth.AddFilteredNoise(buffer, 3500f, 900f, 0.9f, new Envelope(0.02f, 0.2f, 0.5f, 0.9f), rate, seed: 71);
         Synth.SoftClip(buffer, 1.6f);
         Synth.HighPass(buffer, 40f, rate);
         Synth.Normalize(buffer, 0.8f);
-        return Synth.ToClip("fort rocket launch", buffer, rate);
+        return buffer;
     }
 
     /// <summary>A rocket rammed home: a metal knock and a short ring.</summary>
-    private static AudioClip loadClank()
+    internal static AudioClip loadClank()
     {
         const float seconds = 0.45f;
         int rate = Synth.DefaultSampleRate;

@@ -7,7 +7,12 @@ public static class GunShot
 {
     public const float Seconds = 0.7f;
 
-    public static AudioClip create()
+    // Raise when the sound changes, so a cached copy of the old one is not played.
+    private const int Version = 1;
+
+    public static AudioClip create() => ClipShaping.madeOnWorker("gun shot", "gun-shot", Version, Seconds, synthesize);
+
+    private static float[] synthesize()
     {
         const int rate = ClipShaping.Rate;
         var buffer = Synth.Buffer(Seconds, rate);
@@ -19,6 +24,6 @@ public static class GunShot
         Synth.AddOscillator(Synth.Slice(buffer, 0f, 0.2f, rate), Waveform.Sine, 160f, 55f, 0.8f, rate, Envelope.Percussive(0.002f, 2f));
 
         Synth.SoftClip(buffer, 1.5f);
-        return ClipShaping.fadeEnds("gun shot", buffer, 0.95f);
+        return ClipShaping.fadeEnds(buffer, 0.95f);
     }
 }

@@ -7,7 +7,12 @@ public static class MissileRoar
 {
     public const float Seconds = 3.5f;
 
-    public static AudioClip create()
+    // Raise when the sound changes, so a cached copy of the old one is not played.
+    private const int Version = 1;
+
+    public static AudioClip create() => ClipShaping.madeOnWorker("missile launch", "missile-launch", Version, Seconds, synthesize);
+
+    private static float[] synthesize()
     {
         const int rate = ClipShaping.Rate;
         var buffer = Synth.Buffer(Seconds, rate);
@@ -28,6 +33,6 @@ public static class MissileRoar
         Synth.HighPass(buffer, 30f, rate);
         Synth.ApplyEnvelope(buffer, Envelope.Held(0.002f, 0.05f), rate);
         Synth.Normalize(buffer, 0.9f);
-        return Synth.ToClip("missile launch", buffer, rate);
+        return buffer;
     }
 }

@@ -88,7 +88,7 @@ internal sealed class MusicLoop
     /// cache by <paramref name="recipe"/> and <paramref name="version"/> (raise it when the tune changes).
     /// </summary>
     public static AudioClip deferred(string name, string recipe, int version, float beatsPerMinute, int bars, Func<float[]> synthesize) =>
-        ClipCache.Deferred(name, recipe, version, sampleCount(beatsPerMinute, bars), Synth.DefaultSampleRate, synthesize);
+        ClipShaping.madeOnWorker(name, recipe, version, sampleCount(beatsPerMinute, bars), synthesize);
 
     /// <summary>A drum hit: a tone falling from <paramref name="startHz"/> to <paramref name="endHz"/> over noise in the given share.</summary>
     public static float[] drum(float seconds, float startHz, float endHz, float noiseShare, float noiseHighPassHz, int seed, int sampleRate = Synth.DefaultSampleRate)

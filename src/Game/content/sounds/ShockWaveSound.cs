@@ -12,11 +12,17 @@ public static class ShockWaveSound
 
     public static AudioClip clip => _clip ??= create();
 
-    private static AudioClip create()
+    // Raise when the sound changes, so a cached copy of the old one is not played.
+    private const int Version = 1;
+
+    private const float Seconds = 3.2f;
+
+    public static AudioClip create() => ClipShaping.madeOnWorker("shock wave", "shock-wave", Version, Seconds, synthesize);
+
+    private static float[] synthesize()
     {
-        const float seconds = 3.2f;
         int rate = Synth.DefaultSampleRate;
-        var buffer = Synth.Buffer(seconds, rate);
+        var buffer = Synth.Buffer(Seconds, rate);
         // The front: a crack of broad noise, gone in a tenth of a second.
         var crack = Synth.Slice(buffer, 0f, 0.12f, rate);
         Synth.AddOscillator(crack, Waveform.Noise, 0f, 0f, 0.9f, rate, Envelope.Percussive(0.001f, 4f), seed: 91);
@@ -27,6 +33,6 @@ public static class ShockWaveSound
         Synth.SoftClip(buffer, 1.8f);
         Synth.HighPass(buffer, 22f, rate);
         Synth.Normalize(buffer, 0.9f);
-        return Synth.ToClip("shock wave", buffer, rate);
+        return buffer;
     }
 }

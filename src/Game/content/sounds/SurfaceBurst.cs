@@ -5,7 +5,17 @@ namespace Hullbreaker.Content;
 /// <summary>A blast on the surface: a bright burst of noise over a boom, then spray and rumble dying away.</summary>
 public static class SurfaceBurst
 {
+    // Raise when the sound changes, so a cached copy of the old one is not played.
+    private const int Version = 1;
+
+    /// <summary>A burst <paramref name="seconds"/> long (the longer, the longer its rumble rolls on).</summary>
     public static AudioClip create(float seconds = 3f)
+    {
+        int samples = Synth.SampleCount(seconds, ClipShaping.Rate);
+        return ClipShaping.madeOnWorker("surface explosion", $"surface-burst-{samples}", Version, samples, () => synthesize(seconds));
+    }
+
+    private static float[] synthesize(float seconds)
     {
         const int rate = ClipShaping.Rate;
         var buffer = Synth.Buffer(seconds, rate);
@@ -17,6 +27,6 @@ public static class SurfaceBurst
         Synth.AddFilteredNoise(buffer, 1200f, 120f, 0.6f, Envelope.Percussive(0.03f, 1.6f), rate, seed: 42);
 
         Synth.SoftClip(buffer, 2f);
-        return ClipShaping.fadeEnds("surface explosion", buffer, 0.97f);
+        return ClipShaping.fadeEnds(buffer, 0.97f);
     }
 }

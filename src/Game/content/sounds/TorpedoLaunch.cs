@@ -7,7 +7,12 @@ public static class TorpedoLaunch
 {
     public const float Seconds = 1.6f;
 
-    public static AudioClip create()
+    // Raise when the sound changes, so a cached copy of the old one is not played.
+    private const int Version = 1;
+
+    public static AudioClip create() => ClipShaping.madeOnWorker("torpedo launch", "torpedo-launch", Version, Seconds, synthesize);
+
+    private static float[] synthesize()
     {
         const int rate = ClipShaping.Rate;
         var buffer = Synth.Buffer(Seconds, rate);
@@ -26,6 +31,6 @@ public static class TorpedoLaunch
                 0.15f + 0.15f * chance.NextUnit(), rate, Envelope.Percussive(0.003f));
         }
         Synth.HighPass(buffer, 30f, rate);
-        return ClipShaping.fadeEnds("torpedo launch", buffer, 0.9f);
+        return ClipShaping.fadeEnds(buffer, 0.9f);
     }
 }

@@ -5,7 +5,17 @@ namespace Hullbreaker.Content;
 /// <summary>A blast under water: a deep falling boom in a long, muffled rumble. Low and loud.</summary>
 public static class UnderwaterBurst
 {
+    // Raise when the sound changes, so a cached copy of the old one is not played.
+    private const int Version = 1;
+
+    /// <summary>A blast <paramref name="seconds"/> long.</summary>
     public static AudioClip create(float seconds = 3.5f)
+    {
+        int samples = Synth.SampleCount(seconds, ClipShaping.Rate);
+        return ClipShaping.madeOnWorker("underwater explosion", $"underwater-burst-{samples}", Version, samples, () => synthesize(seconds));
+    }
+
+    private static float[] synthesize(float seconds)
     {
         const int rate = ClipShaping.Rate;
         var buffer = Synth.Buffer(seconds, rate);
@@ -16,6 +26,6 @@ public static class UnderwaterBurst
         Synth.SoftClip(buffer, 2.5f);
         // Water swallows the highs that the saturation adds.
         Synth.LowPass(buffer, 700f, rate, order: 1);
-        return ClipShaping.fadeEnds("underwater explosion", buffer, 0.97f);
+        return ClipShaping.fadeEnds(buffer, 0.97f);
     }
 }

@@ -10,11 +10,22 @@ public static class WaterSplash
 {
     public const float Seconds = 0.9f;
 
-    public static AudioClip enter() => create("water enter", 2600f, 380f, 7, 110f);
+    // Raise when the sound changes, so a cached copy of the old one is not played.
+    private const int Version = 1;
 
-    public static AudioClip exit() => create("water exit", 900f, 4200f, 11, 170f);
+    private static AudioClip _entering, _leaving;
 
-    private static AudioClip create(string name, float fromHz, float toHz, int seed, float bubbleHz)
+    /// <summary>Going under, one clip shared by every scene that looks at the sea from below.</summary>
+    public static AudioClip entering => _entering ??= enter();
+
+    /// <summary>Coming up, shared likewise.</summary>
+    public static AudioClip leaving => _leaving ??= exit();
+
+    public static AudioClip enter() => ClipShaping.madeOnWorker("water enter", "water-enter", Version, Seconds, () => synthesize(2600f, 380f, 7, 110f));
+
+    public static AudioClip exit() => ClipShaping.madeOnWorker("water exit", "water-exit", Version, Seconds, () => synthesize(900f, 4200f, 11, 170f));
+
+    private static float[] synthesize(float fromHz, float toHz, int seed, float bubbleHz)
     {
         int rate = ClipShaping.Rate;
         var buffer = Synth.Buffer(Seconds, rate);
@@ -26,6 +37,6 @@ public static class WaterSplash
             float hz = bubbleHz * (1f + 0.35f * i);
             Synth.AddOscillator(bubble, Waveform.Sine, hz, hz * 2.2f, 0.22f, rate, Envelope.Percussive(0.004f, 18f));
         }
-        return ClipShaping.finish(name, buffer, 0.75f);
+        return ClipShaping.finished(buffer, 0.75f);
     }
 }

@@ -11,7 +11,12 @@ public static class WinFanfare
     private static readonly int[] Climb = [67, 72, 76, 79];
     private static readonly int[] FinalChord = [72, 76, 79, 84];
 
-    public static AudioClip create()
+    // Raise when the sound changes, so a cached copy of the old one is not played.
+    private const int Version = 1;
+
+    public static AudioClip create() => ClipShaping.madeOnWorker("win", "win-fanfare", Version, Seconds, synthesize);
+
+    private static float[] synthesize()
     {
         int rate = ClipShaping.Rate;
         var buffer = Synth.Buffer(Seconds, rate);
@@ -32,7 +37,7 @@ public static class WinFanfare
         ClipShaping.addNoise(Synth.Slice(buffer, held, 0.6f, rate), 7000f, 0.35f, Envelope.Percussive(0.002f, 3f), seed: 130);
 
         Synth.LowPass(buffer, 6000f, rate, order: 1);
-        return ClipShaping.finish("win", buffer, 0.85f);
+        return ClipShaping.finished(buffer, 0.85f);
     }
 
     // A low-passed saw with a sine under it reads as a trumpet at this size.

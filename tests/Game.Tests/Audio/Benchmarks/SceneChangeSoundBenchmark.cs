@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Hullbreaker.Content;
 using Hullbreaker.Engine;
 using Hullbreaker.Game.Tests.Content.Scenes;
@@ -8,45 +9,71 @@ using Xunit.Abstractions;
 namespace Hullbreaker.Game.Tests.Audio.Benchmarks;
 
 /// <summary>
-/// Home, a battle and home again, built in steps as a player's scene changes are, with a sound
-/// card that hears nothing standing in for one: the longest step of each build and the longest
-/// frame on the main thread, with every sound the scenes ask for being made as it would with sound.
-/// Run it in a process of its own (the game's sounds are made once per run):
-/// HULLBREAKER_BENCH=1 dotnet test tests/Game.Tests -c Release --filter SceneChangeSoundBenchmark --logger "console;verbosity=detailed"
+/// Home, a battle and home again, built in steps as a player's scene changes are: the longest step
+/// of each build and the longest frame, in wall time and in the main thread's own processor time
+/// (which a busy machine does not stretch). With a sound card that hears nothing standing in for
+/// one, every sound the scenes ask for is made as it would be with sound; without, none is.
+/// Run each in a process of its own (the game's sounds are made once per run):
+/// HULLBREAKER_BENCH=1 dotnet test tests/Game.Tests -c Release --filter "FullyQualifiedName~SceneChangeSoundBenchmark.Home_to_battle_to_home_with_a_sound_device" --logger "console;verbosity=detailed"
 /// </summary>
 public sealed class SceneChangeSoundBenchmark(ITestOutputHelper output)
 {
     [BenchmarkFact]
-    public void Home_to_battle_to_home_with_a_sound_device()
+    public void Home_to_battle_to_home_with_a_sound_device() => HomeToBattleToHome(withDevice: true);
+
+    [BenchmarkFact]
+    public void Home_to_battle_to_home_without_a_sound_device() => HomeToBattleToHome(withDevice: false);
+
+    private void HomeToBattleToHome(bool withDevice)
     {
         // The program compiles its code on a worker while the player is in the menus; so does this run.
         var warmup = Type.GetType("Hullbreaker.App.CodeWarmup, Hullbreaker")?.GetMethod("Start")?.Invoke(null, null) as Thread;
         warmup?.Join();
         output.WriteLine(warmup == null ? "no code warm-up in this build" : "code compiled ahead, as the program does");
         using var run = new PlayRun();
-        using var device = SilentAudioOutput.Open();
+        using var device = withDevice ? SilentAudioOutput.Open() : null;
         GameSounds.prepareMusic();
         var launch = Stopwatch.StartNew();
+        double launchCpu = ThreadCpuMilliseconds();
         run.load(MenuScene.Name);
-        output.WriteLine($"home loaded at once: {launch.Elapsed.TotalMilliseconds:0.0} ms");
+        output.WriteLine($"home loaded at once: {launch.Elapsed.TotalMilliseconds:0.0} ms ({ThreadCpuMilliseconds() - launchCpu:0.0} ms of main-thread processor time)");
         run.step(30);
         foreach (string scene in new[] { "Ocean-Battle", MenuScene.Name })
         {
             var load = SceneManager.LoadScene(scene);
-            double longestFrame = 0;
+            double longestFrame = 0, longestFrameCpu = 0;
             int frames = 0;
             while (!load.IsDone && frames < 600)
             {
                 long t0 = Stopwatch.GetTimestamp();
+                double cpu0 = ThreadCpuMilliseconds();
                 run.step();
+                longestFrameCpu = Math.Max(longestFrameCpu, ThreadCpuMilliseconds() - cpu0);
                 longestFrame = Math.Max(longestFrame, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
                 frames++;
             }
-            output.WriteLine($"to {scene}: {frames} frames, longest step {load.LongestStepMilliseconds:0.00} ms, longest frame {longestFrame:0.00} ms");
+            output.WriteLine($"to {scene}: {frames} frames, longest step {load.LongestStepMilliseconds:0.00} ms, longest frame {longestFrame:0.00} ms ({longestFrameCpu:0.00} ms of main-thread processor time)");
             var slow = load.StepMilliseconds.Select((ms, i) => (ms, step: i + 1)).Where(s => s.ms > 4).Select(s => $"{s.step}: {s.ms:0.0}");
             output.WriteLine($"  steps over 4 ms (step: ms): {string.Join(", ", slow)}");
             run.step(60);
         }
-        output.WriteLine($"looping sounds started on the stand-in device once made: {device.Streams.Count}");
+        if (device != null) output.WriteLine($"looping sounds started on the stand-in device once made: {device.Streams.Count}");
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Timespec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out Timespec time);
+
+    // The processor time this thread has had, which waiting for a core does not add to (Linux).
+    private static double ThreadCpuMilliseconds()
+    {
+        const int ThreadCpuTimeClock = 3;
+        return ClockGetTime(ThreadCpuTimeClock, out var t) == 0 ? t.Seconds * 1e3 + t.Nanoseconds / 1e6 : double.NaN;
     }
 }
