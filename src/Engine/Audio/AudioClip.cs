@@ -61,7 +61,7 @@ public sealed partial class AudioClip
     /// <summary>A worker has been set making the samples and they have not been taken yet.</summary>
     internal bool IsBeingMade => _making != null;
 
-    /// <summary>Starts making a deferred clip on a worker thread; nothing for a clip already made or being made.</summary>
+    /// <summary>Starts making a deferred clip on the sound thread (<see cref="ClipMaker"/>); nothing for a clip already made or being made.</summary>
     public void BeginMaking()
     {
         if (_samples != null || _making != null) return;
@@ -69,7 +69,7 @@ public sealed partial class AudioClip
         int count = _sampleCount;
         string name = Name;
         // The device's 16-bit copy is made on the worker too: for a minute of music it is a few milliseconds.
-        _making = Task.Run(() =>
+        _making = ClipMaker.Run(() =>
         {
             var samples = Made(name, recipe, count);
             return (samples, ToPcm16(samples));

@@ -67,7 +67,7 @@ public sealed class DeferredClipTests : IDisposable
         using var gate = new ManualResetEventSlim();
         var clip = AudioClip.Deferred("tune", 8, 22050, () =>
         {
-            gate.Wait();
+            gate.Wait(TimeSpan.FromSeconds(5));
             return Ramp(8);
         });
         clip.BeginMaking();
@@ -93,7 +93,7 @@ public sealed class DeferredClipTests : IDisposable
         var hum = AudioClip.Deferred("hum", Synth.DefaultSampleRate, Synth.DefaultSampleRate, () =>
         {
             madeOn = Environment.CurrentManagedThreadId;
-            gate.Wait();
+            gate.Wait(TimeSpan.FromSeconds(5));
             return Ramp(Synth.DefaultSampleRate);
         });
         using var device = SilentAudioOutput.Open();
@@ -118,7 +118,7 @@ public sealed class DeferredClipTests : IDisposable
         using var gate = new ManualResetEventSlim();
         var blast = AudioClip.Deferred("blast", 2000, Synth.DefaultSampleRate, () =>
         {
-            gate.Wait();
+            gate.Wait(TimeSpan.FromSeconds(5));
             return Ramp(2000);
         });
         using var device = SilentAudioOutput.Open();
