@@ -174,7 +174,15 @@ public sealed partial class EngineRuntime
     }
 
     /// <summary>The immediate-mode drawing pass; the host calls it after drawing the world and the interface.</summary>
-    public void RunGuiPass() => _gui.ForEach(static c => c.OnGUI(), this, "OnGUI");
+    public void RunGuiPass()
+    {
+        // A frame drawn again (a paused replay redraws it) records its calls again instead of
+        // adding a second copy of each, which would pile up and thicken the text.
+        int frame = Time.FrameCount;
+        if (Gui.PassFrame == frame) Gui.Restart(frame);
+        Gui.PassFrame = frame;
+        _gui.ForEach(static c => c.OnGUI(), this, "OnGUI");
+    }
 
     /// <summary>After the frame is drawn: routines waiting for the end of the frame, then the systems' and listeners' end of frame.</summary>
     public void RunEndOfFrame()

@@ -57,10 +57,7 @@ public static class GUI
     {
         var gui = EngineRuntime.Current.Gui;
         int frame = Time.FrameCount;
-        if (gui.Frame == frame) return gui;
-        gui.Frame = frame;
-        gui.Recorded.Clear();
-        gui.Color = Color.White;
+        if (gui.Frame != frame) gui.Restart(frame);
         return gui;
     }
 }

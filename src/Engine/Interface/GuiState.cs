@@ -7,4 +7,14 @@ internal sealed class GuiState
     public int Frame = -1;
     public Color Color = Color.White;
     public int FontSize = GUI.DefaultFontSize;
+
+    /// <summary>The frame whose pass ran last: a second pass in one frame is a redraw, not more calls.</summary>
+    public int PassFrame = -1;
+
+    public void Restart(int frame)
+    {
+        Frame = frame;
+        Recorded.Clear();
+        Color = Color.White;
+    }
 }

@@ -63,4 +63,16 @@ public sealed class GuiRecordingTests
         Assert.Empty(GUI.Pending);
         Assert.Equal(Color.White, GUI.Color);
     }
+
+    [Fact]
+    public void A_frame_drawn_again_without_stepping_holds_one_copy_of_its_calls()
+    {
+        EngineRuntime.Reset();
+        new GameObject("Hud").AddComponent<FlashAndCounter>();
+        EngineRuntime.Current.Frame(InterfaceScene.FrameTime);
+        for (int redraw = 0; redraw < 4; redraw++) EngineRuntime.Current.RunGuiPass();
+
+        Assert.Equal(3, GUI.Pending.Count);
+        Assert.Equal(Color.White, GUI.Pending[2].Color);
+    }
 }
