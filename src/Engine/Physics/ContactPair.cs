@@ -22,4 +22,7 @@ internal struct ContactPair
 
     public Vector3 VelocityA;
     public Vector3 VelocityB;
+
+    /// <summary>Jitter's shapes of the contact the point was taken from (none for a trigger).</summary>
+    public (ulong, ulong) Shapes;
 }

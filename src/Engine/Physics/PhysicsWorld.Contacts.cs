@@ -69,16 +69,23 @@ public sealed partial class PhysicsWorld
             }
             if (!_shapeOwners.TryGetValue(cd.Key.Key1, out var a) || !_shapeOwners.TryGetValue(cd.Key.Key2, out var b)) continue;
             ulong key = PairKey(a, b);
-            if (_pairs.ContainsKey(key)) continue;
+            // Two colliders may touch at several shapes (a hull on many land triangles); the pair's
+            // point is the one of its lowest shape pair, whatever order Jitter keeps its contacts in.
+            var shapes = (cd.Key.Key1, cd.Key.Key2);
+            if (_pairs.TryGetValue(key, out var known) && !Earlier(shapes, known.Shapes)) continue;
 
             ref var point = ref PointOf(ref cd, valid);
             var body1 = a.JitterBody;
             var world = JitterMath.ToNumerics(body1.Position) + JitterMath.ToNumerics(point.RelativePosition1);
             // Jitter's normal pushes the second shape along it: from the first towards the second.
             var normalOnA = -JitterMath.ToNumerics(point.Normal);
-            _pairs.Add(key, MakePair(a, b, isTrigger: false, world, normalOnA));
+            var pair = MakePair(a, b, isTrigger: false, world, normalOnA);
+            pair.Shapes = shapes;
+            _pairs[key] = pair;
         }
     }
+
+    private static bool Earlier((ulong, ulong) x, (ulong, ulong) y) => x.Item1 != y.Item1 ? x.Item1 < y.Item1 : x.Item2 < y.Item2;
 
     /// <summary>The first contact point whose bit is set in <paramref name="bits"/>.</summary>
     private static ref ContactData.Contact PointOf(ref ContactData cd, uint bits)
@@ -107,6 +114,12 @@ public sealed partial class PhysicsWorld
         }
         (_lastPairs, _pairs) = (_pairs, _lastPairs);
         _pairs.Clear();
+        // Jitter hands its pairs over in an order that changes from run to run, and what one event
+        // does (a torpedo that explodes and is gone) changes what the next one finds; in the order
+        // of the colliders' ids the same step delivers its events alike every time.
+        _events.Sort(static (x, y) => x.Phase == ContactPhase.Exit != (y.Phase == ContactPhase.Exit)
+            ? (x.Phase == ContactPhase.Exit ? 1 : -1)
+            : PairKey(x.A, x.B).CompareTo(PairKey(y.A, y.B)));
 
         // Callbacks may change the world freely: they run from our own copy of the events.
         for (int i = 0; i < _events.Count; i++)

@@ -71,4 +71,28 @@ public class DeterminismTests
         Assert.NotEqual(first, changed);
         Assert.All(first, v => Assert.True(float.IsFinite(v), "every pose should stay finite"));
     }
+
+    /// <summary>
+    /// Torpedoes meeting a hull in one step: what the first event does (an explosion that removes
+    /// the torpedo) changes what the next one finds, so the events must come in the same order
+    /// every run, not in the order the physics library happened to keep its pairs.
+    /// </summary>
+    [Fact]
+    public void One_steps_contact_events_arrive_in_the_order_of_the_colliders_not_the_libraries()
+    {
+        EngineRuntime.Reset();
+        var hull = StaticBox("hull", Vector3.Zero, new Vector3(40f, 4f, 40f), trigger: true).GameObject.AddComponent<ContactLog>();
+        var names = new List<string>();
+        for (int i = 0; i < 16; i++)
+        {
+            // Scattered over the hull, so the library's tree does not hold them in the order they were made.
+            float x = ((i * 7) % 16) * 2.3f - 18f, z = ((i * 11) % 16) * 2.1f - 17f;
+            names.Add(Ball("torpedo" + i, new Vector3(x, 0f, z)).GameObject.Name);
+        }
+
+        Run(1);
+
+        Assert.Equal(names.Select(n => "trigger enter " + n), hull.Events);
+    }
 }
+
