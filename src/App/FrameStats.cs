@@ -29,6 +29,7 @@ public sealed class FrameStats
     private long _peakWorkingSet;
     private double _startupMs;
     private double _worstFrameMs;
+    private double _firstFrameMs;
     private int _framesOver8Ms;
     private int _framesOver50Ms;
 
@@ -66,7 +67,11 @@ public sealed class FrameStats
         Frames++;
         // Every frame counts for the pauses a player feels, the first ones and the scene changes' too.
         double ms = Stopwatch.GetElapsedTime(_frameStart, end).TotalMilliseconds;
-        if (Frames == 1) _startupMs = SinceLaunch().TotalMilliseconds;
+        if (Frames == 1)
+        {
+            _firstFrameMs = ms;
+            _startupMs = SinceLaunch().TotalMilliseconds;
+        }
         _worstFrameMs = Math.Max(_worstFrameMs, ms);
         if (ms > 8)
         {
@@ -140,6 +145,7 @@ public sealed class FrameStats
             frames = Frames,
             measuredFrames = measured,
             launchToFirstFrameMs = _startupMs,
+            firstFrameMs = _firstFrameMs,
             allFrames = new
             {
                 worstMs = _worstFrameMs,
@@ -178,6 +184,6 @@ public sealed class FrameStats
             $"  frame ms: median {_frameMs.Percentile(0.5):0.000}, p95 {_frameMs.Percentile(0.95):0.000}, max {_frameMs.Max:0.000} over {measured} frames (the first {WarmupFrames} left out)\n" +
             $"  median ms: update {_updateMs.Percentile(0.5):0.000}, physics {_physicsMs.Percentile(0.5):0.000} (fixed steps {_fixedUpdateMs.Percentile(0.5):0.000}, solver {_solverMs.Percentile(0.5):0.000}, contacts {_contactsMs.Percentile(0.5):0.000}), render {_renderMs.Percentile(0.5):0.000}\n" +
             $"  allocated: {(measured == 0 ? 0 : (double)_allocated / measured):0} bytes a frame ({SteadyAllocationPerFrame():0} once warm), {GC.CollectionCount(0) - _gen0AtStart} gen-0 collections; wall {_wall.Elapsed.TotalSeconds:0.0} s\n" +
-            $"  every frame, the first ones too: worst {_worstFrameMs:0.000} ms, {_framesOver8Ms} over 8 ms, {_framesOver50Ms} over 50 ms; longest over 8 ms (frame: ms) {string.Join(", ", _slowFrames.OrderBy(f => f.frame).Select(f => string.Create(c, $"{f.frame}: {f.ms:0.0}")))}");
+            $"  first frame {_firstFrameMs:0.000} ms; every frame, the first ones too: worst {_worstFrameMs:0.000} ms, {_framesOver8Ms} over 8 ms, {_framesOver50Ms} over 50 ms; longest over 8 ms (frame: ms) {string.Join(", ", _slowFrames.OrderBy(f => f.frame).Select(f => string.Create(c, $"{f.frame}: {f.ms:0.0}")))}");
     }
 }
