@@ -49,6 +49,12 @@ public sealed class FrameStats
 
     public int Frames { get; private set; }
 
+    /// <summary>Pictures a window showed, when the host counts them (a picture may stand for several frames).</summary>
+    public int? Pictures { get; set; }
+
+    /// <summary>Game frames a window gave up because its pictures came too slowly to run them all.</summary>
+    public long DroppedFrames { get; set; }
+
     /// <summary>Bytes the game allocated in its measured frames.</summary>
     public long AllocatedBytes => _allocated;
 
@@ -144,6 +150,8 @@ public sealed class FrameStats
         {
             frames = Frames,
             measuredFrames = measured,
+            pictures = Pictures,
+            droppedFrames = DroppedFrames,
             launchToFirstFrameMs = _startupMs,
             firstFrameMs = _firstFrameMs,
             allFrames = new

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Hullbreaker.Content;
 using Hullbreaker.Engine;
 using Hullbreaker.Quality;
@@ -38,14 +37,26 @@ public static class WindowLoop
         }
     }
 
+    /// <summary>The wall clock the loop runs by; a test puts an uneven one here to play the game at a ragged picture rate.</summary>
+    public static LoopClock Clock { get; set; } = LoopClock.Real;
+
+    /// <summary>
+    /// Every game frame is <see cref="Time.GameFrameTime"/> long, as headless: each picture runs the
+    /// frames the wall clock has made due since the last one (a few at most; the rest are given up
+    /// and the game slows), draws the last of them, and waits when none is due yet, so a battle
+    /// plays the same at any picture rate. <c>--frames</c> counts game frames.
+    /// </summary>
     private static void Loop(WindowRunner window, CommandLine options, FrameStats stats)
     {
         var runtime = EngineRuntime.Current;
+        var clock = Clock;
+        var schedule = new FrameSchedule();
         int frames = options.Frames ?? int.MaxValue;
-        long last = Stopwatch.GetTimestamp();
+        int run = 0, pictures = 0;
+        double last = clock.Now;
         bool paused = false;
         bool focused = true;
-        for (int i = 0; i < frames; i++)
+        while (run < frames)
         {
             // A minimised window is the desktop's way of putting the game aside.
             if (Window.IsMinimized != paused)
@@ -63,33 +74,52 @@ public static class WindowLoop
 
             // A signal to stop ends the run as the window's close does: the way out saves.
             bool closing = Window.ShouldClose || StopSignals.Requested;
-            bool lastFrame = closing || i == frames - 1;
-            if (lastFrame && options.ScreenshotPath != null) Renderer.Screenshot(options.ScreenshotPath);
+            double pictureStart = clock.Now;
+            schedule.Pass(pictureStart - last);
+            last = pictureStart;
+            int due = schedule.TakeDue(Time.GameFrameTime);
+            // The way out is a frame of its own, due or not.
+            if (closing) due = Math.Max(due, 1);
+            if (due == 0)
+            {
+                // The same picture again would show nothing new: wait for the next frame instead.
+                clock.Wait(schedule.UntilDue(Time.GameFrameTime));
+                continue;
+            }
+            due = Math.Min(due, frames - run);
+            if ((closing || run + due == frames) && options.ScreenshotPath != null) Renderer.Screenshot(options.ScreenshotPath);
 
-            long now = Stopwatch.GetTimestamp();
-            float dt = (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
-            last = now;
-
-            stats?.BeginFrame();
-            window.Step(dt);
-            stats?.EndFrame(runtime.Timings);
+            for (int k = 0; k < due; k++)
+            {
+                // Read for each frame: the scene's first frame may set the game's frame rate.
+                float frameTime = Time.GameFrameTime;
+                stats?.BeginFrame();
+                if (k < due - 1) window.StepUnseen(frameTime);
+                else window.Step(frameTime);
+                stats?.EndFrame(runtime.Timings);
+            }
+            run += due;
+            pictures++;
 
             if (closing) break;
-            Pace(now);
+            Pace(clock, pictureStart);
+        }
+        if (stats != null)
+        {
+            stats.Pictures = pictures;
+            stats.DroppedFrames = schedule.FramesDropped;
         }
     }
 
     /// <summary>
-    /// Sleeps off what is left of the frame under the player's frame-rate cap (none when uncapped;
-    /// V-sync, when on, waits at the swap too). The game's own frame rate is not a cap here.
+    /// Waits off what is left of the picture under the player's frame-rate cap (none when uncapped;
+    /// V-sync, when on, waits at the swap too). The cap paces pictures only, never the game's frames.
     /// </summary>
-    private static void Pace(long frameStart)
+    private static void Pace(LoopClock clock, double pictureStart)
     {
         double budget = Display.FrameBudget;
         if (budget <= 0) return;
-        double spent = Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
-        double left = budget - spent;
-        if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.001));
-        while (Stopwatch.GetElapsedTime(frameStart).TotalSeconds < budget) Thread.SpinWait(50);
+        double left = budget - (clock.Now - pictureStart);
+        if (left > 0) clock.Wait(left);
     }
 }

@@ -14,6 +14,8 @@ internal sealed class Clock
     public bool InFixedStep;
     public int FrameCount;
     public int TargetFrameRate = -1;
+    public float ShownDelta;
+    public int ShownFrames;
 
     public float TimeScale
     {
@@ -30,5 +32,11 @@ internal sealed class Clock
         FrameDelta = unscaledDelta * _timeScale;
         GameTime += FrameDelta;
         FrameCount++;
+    }
+
+    public void NoteShown(double wallSeconds)
+    {
+        ShownDelta = (float)wallSeconds;
+        ShownFrames++;
     }
 }

@@ -173,6 +173,9 @@ public sealed partial class EngineRuntime
         }
     }
 
+    /// <summary>A picture is about to be made of the next frame, this many wall seconds after the last one (see <see cref="Time.ShownFrameTime"/>).</summary>
+    public void NoteFrameShown(double wallSeconds) => Clock.NoteShown(wallSeconds);
+
     /// <summary>The immediate-mode drawing pass; the host calls it after drawing the world and the interface.</summary>
     public void RunGuiPass()
     {

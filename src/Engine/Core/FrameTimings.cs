@@ -24,7 +24,12 @@ public sealed class FrameTimings
     /// <summary>Collecting the steps' touching pairs and calling the components' contact and trigger callbacks.</summary>
     public TimeSpan Contacts { get; private set; }
 
-    internal void BeginFrame() => FixedUpdateTicks = SolverTicks = ContactTicks = 0;
+    internal void BeginFrame()
+    {
+        FixedUpdateTicks = SolverTicks = ContactTicks = 0;
+        // A frame that is not drawn costs no drawing.
+        Render = TimeSpan.Zero;
+    }
 
     internal void EndFrame()
     {

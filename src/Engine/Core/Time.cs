@@ -39,11 +39,24 @@ public static class Time
     public static float TimeScale { get => C.TimeScale; set => C.TimeScale = value; }
 
     /// <summary>
-    /// Frames per second the game is made for; 0 or less means "as the host sees fit". Headless runs
-    /// step at it; a window is paced by <see cref="Display.FrameRateCap"/>, the player's setting, instead.
+    /// Frames per second the game is made for; 0 or less means "as the host sees fit". Every game
+    /// frame is this long, headless or in a window; the player's <see cref="Display.FrameRateCap"/>
+    /// paces only the pictures a window shows.
     /// </summary>
     public static int TargetFrameRate { get => C.TargetFrameRate; set => C.TargetFrameRate = value; }
 
-    /// <summary>The frame length a headless run uses: that of the target frame rate, else 1/60 s.</summary>
-    public static float HeadlessFrameTime => TargetFrameRate > 0 ? 1f / TargetFrameRate : 1f / 60f;
+    /// <summary>
+    /// The length of every game frame: that of the target frame rate, else 1/60 s. A window runs as
+    /// many of them as the wall clock has made due, so a battle plays the same at any picture rate.
+    /// </summary>
+    public static float GameFrameTime => TargetFrameRate > 0 ? 1f / TargetFrameRate : 1f / 60f;
+
+    /// <summary>
+    /// Wall seconds between the last two pictures shown (headless, where every frame stands for
+    /// one, the frame's length). For what the player sees of the machine's speed, never for play.
+    /// </summary>
+    public static float ShownFrameTime => C.ShownDelta;
+
+    /// <summary>Pictures shown so far (headless, frames run): a new one is a new sample of <see cref="ShownFrameTime"/>.</summary>
+    public static int ShownFrameCount => C.ShownFrames;
 }

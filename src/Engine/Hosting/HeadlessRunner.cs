@@ -15,7 +15,7 @@ public sealed class HeadlessRunner
     /// <summary>A frame length to use instead of the target frame rate's.</summary>
     public float? FixedFrameTime { get; set; }
 
-    public float FrameTime => FixedFrameTime ?? Time.HeadlessFrameTime;
+    public float FrameTime => FixedFrameTime ?? Time.GameFrameTime;
 
     public EngineRuntime Runtime => EngineRuntime.Current;
 
@@ -25,6 +25,7 @@ public sealed class HeadlessRunner
     public void Step()
     {
         var runtime = EngineRuntime.Current;
+        runtime.NoteFrameShown(FrameTime);
         runtime.Frame(FrameTime);
         runtime.RunGuiPass();
         runtime.RunEndOfFrame();

@@ -1,13 +1,18 @@
+using System.Diagnostics;
+
 namespace Hullbreaker.Engine;
 
 /// <summary>
 /// Runs the engine in a window: opens it with the interface joined to it, and steps whole frames
 /// (the frame's steps, drawing the world, the interface and the immediate-mode pass, then the end
-/// of the frame). The program's window loop and the window tests step the game through this, as
-/// headless runs step it through <see cref="HeadlessRunner"/>.
+/// of the frame), or frames nobody sees when several are due for one picture. The program's window
+/// loop and the window tests step the game through this, as headless runs step it through
+/// <see cref="HeadlessRunner"/>.
 /// </summary>
 public sealed class WindowRunner : IDisposable
 {
+    private long _lastShown = Stopwatch.GetTimestamp();
+
     /// <summary>Opens the window; touches come from <paramref name="touches"/>, else from the window's mouse and touch points.</summary>
     public WindowRunner(int width = Window.DefaultWidth, int height = Window.DefaultHeight, string title = "Hullbreaker",
         bool fullscreen = false, bool resizable = true, ITouchSource touches = null)
@@ -33,7 +38,7 @@ public sealed class WindowRunner : IDisposable
     {
         var runtime = EngineRuntime.Current;
         runtime.Frame(seconds);
-        Renderer.DrawFrame();
+        Redraw();
         runtime.RunEndOfFrame();
     }
 
@@ -49,9 +54,24 @@ public sealed class WindowRunner : IDisposable
         runtime.RunEndOfFrame();
     }
 
+    /// <summary>
+    /// One whole frame that is not drawn, doing all a headless frame does (its steps, the
+    /// immediate-mode pass, the end of the frame): one of several due before the next picture.
+    /// </summary>
+    public void StepUnseen(float seconds)
+    {
+        var runtime = EngineRuntime.Current;
+        runtime.Frame(seconds);
+        runtime.RunGuiPass();
+        runtime.RunEndOfFrame();
+    }
+
     /// <summary>Draws the frame again without stepping it (a paused replay still shows).</summary>
     public void Redraw(Action beforeDraw = null, Action afterDraw = null)
     {
+        long now = Stopwatch.GetTimestamp();
+        EngineRuntime.Current.NoteFrameShown(Stopwatch.GetElapsedTime(_lastShown, now).TotalSeconds);
+        _lastShown = now;
         beforeDraw?.Invoke();
         try
         {

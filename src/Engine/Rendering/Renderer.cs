@@ -52,6 +52,13 @@ public static class Renderer
     /// <summary>How long the last <see cref="DrawFrame"/> took, showing the picture included.</summary>
     public static TimeSpan LastFrameTime { get; private set; }
 
+    /// <summary>
+    /// Pictures shown so far. Showing one is also when the window hears of new input, so the window's
+    /// per-picture input (key and button presses, typing, the wheel, mouse movement) is new only once
+    /// this count has moved on.
+    /// </summary>
+    public static long PicturesShown { get; private set; }
+
     /// <summary>True between the start and the end of <see cref="DrawFrame"/>: <see cref="Draw2D"/> works only then.</summary>
     public static bool IsDrawing { get; private set; }
 
@@ -142,6 +149,7 @@ public static class Renderer
         {
             IsDrawing = false;
             RL.Raylib.EndDrawing();
+            PicturesShown++;
         }
 
         // The first picture is shown with the shaders it needed; the rest are compiled a frame at a time after it.

@@ -34,12 +34,14 @@ public sealed class PerformanceUtilScript : Component
         QualityManager.setQualitySettings();
     }
 
-    // A frame may draw its interface more than once; it is one frame and one sample.
+    // The rate the player sees is that of the pictures, not of the game's fixed frames (several
+    // of which may run for one picture). A picture may draw its interface more than once; it is
+    // one sample.
     protected override void OnGUI()
     {
-        if (Time.TimeScale != 1f || Time.FrameCount == _sampledFrame) return;
-        _sampledFrame = Time.FrameCount;
-        float frame = Time.UnscaledDeltaTime;
+        if (Time.TimeScale != 1f || Time.ShownFrameCount == _sampledFrame) return;
+        _sampledFrame = Time.ShownFrameCount;
+        float frame = Time.ShownFrameTime;
         if (frame <= 0f) return;
         float fps = 1f / frame;
 

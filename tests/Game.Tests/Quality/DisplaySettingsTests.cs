@@ -73,7 +73,7 @@ public sealed class DisplaySettingsTests : IDisposable
         Assert.Equal(144, Display.FrameRateCap);
         Assert.Equal(1.0 / 144, Display.FrameBudget, 6);
         Assert.Equal(GameManager.GameFrameRate, Time.TargetFrameRate);
-        Assert.Equal(1f / GameManager.GameFrameRate, Time.HeadlessFrameTime, 6);
+        Assert.Equal(1f / GameManager.GameFrameRate, Time.GameFrameTime, 6);
 
         DisplaySettings.frameRateCap = DisplaySettings.Uncapped;
         Assert.Equal(0.0, Display.FrameBudget);

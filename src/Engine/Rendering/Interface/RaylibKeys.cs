@@ -19,18 +19,23 @@ internal static class RaylibKeys
         (PadButton.DpadLeft, RL.GamepadButton.LeftFaceLeft), (PadButton.DpadRight, RL.GamepadButton.LeftFaceRight),
     };
 
-    public static void Poll(bool[] down)
+    /// <summary>
+    /// Marks the keys held; <paramref name="withPresses"/> marks also those pressed since the last
+    /// picture and already up again, so a tap shorter than a picture is still seen.
+    /// </summary>
+    public static void Poll(bool[] down, bool withPresses = false)
     {
         foreach (var (key, raylib) in Keys)
-            if (RL.Raylib.IsKeyDown(raylib)) down[(int)key] = true;
+            if (RL.Raylib.IsKeyDown(raylib) || (withPresses && RL.Raylib.IsKeyPressed(raylib))) down[(int)key] = true;
     }
 
-    public static void Poll(ref PadState pad)
+    /// <summary>The first pad's buttons and axes; <paramref name="withPresses"/> as for the keys.</summary>
+    public static void Poll(ref PadState pad, bool withPresses = false)
     {
         if (!RL.Raylib.IsGamepadAvailable(0)) return;
         pad.Connected = true;
         foreach (var (button, raylib) in Buttons)
-            pad.Set(button, RL.Raylib.IsGamepadButtonDown(0, raylib));
+            pad.Set(button, RL.Raylib.IsGamepadButtonDown(0, raylib) || (withPresses && RL.Raylib.IsGamepadButtonPressed(0, raylib)));
         // Raylib's sticks point down for positive y; ours point up. Its triggers run from −1 to 1.
         pad.LeftX = RL.Raylib.GetGamepadAxisMovement(0, RL.GamepadAxis.LeftX);
         pad.LeftY = -RL.Raylib.GetGamepadAxisMovement(0, RL.GamepadAxis.LeftY);
