@@ -25,6 +25,9 @@ public static class ReplayWindow
         try
         {
             AudioSystem.TryInitialize();
+            // The recorded player's F11 or Alt+Enter, or a size picked on the display page, is theirs:
+            // the game hears it as it did, but the viewer's window stays as it opened.
+            Display.Locked = true;
             var viewer = new Viewer(viewerKeys ?? new WindowTouchSource());
             playback.begin();
             new GameObject("ReplayViewer").AddComponent<ReplayCaption>().viewer = viewer;
@@ -57,6 +60,7 @@ public static class ReplayWindow
         }
         finally
         {
+            Display.Locked = false;
             playback.end();
             AudioSystem.Shutdown();
         }

@@ -92,7 +92,7 @@ public static class Display
     {
         var s = S;
         s.WindowedSize = new DisplayMode(Math.Max(SmallestWindow.Width, size.Width), Math.Max(SmallestWindow.Height, size.Height));
-        if (Fullscreen) return;
+        if (Fullscreen || s.Locked) return;
         if (Window.IsOpen) ResizeWindow(s.WindowedSize);
         else Screen.SetSize(s.WindowedSize.Width, s.WindowedSize.Height);
     }
@@ -100,11 +100,12 @@ public static class Display
     /// <summary>Full screen is a borderless window over the whole monitor, at the desktop's size, so switching is instant.</summary>
     public static bool Fullscreen
     {
-        get => Window.IsOpen ? Window.IsFullscreen : S.Fullscreen;
+        get => Window.IsOpen && !S.Locked ? Window.IsFullscreen : S.Fullscreen;
         set
         {
             var s = S;
             s.Fullscreen = value;
+            if (s.Locked) return;
             if (Window.IsOpen)
             {
                 if (Window.IsFullscreen == value) return;
@@ -119,6 +120,22 @@ public static class Display
     }
 
     public static void ToggleFullscreen() => Fullscreen = !Fullscreen;
+
+    /// <summary>
+    /// While locked, the window keeps its size and mode whatever the game asks: the asks are kept
+    /// and read back as though carried out, so a replay can play the player's F11 again without the
+    /// viewer's window following it, and the game sees what it saw when it was recorded.
+    /// </summary>
+    public static bool Locked
+    {
+        get => S.Locked;
+        set
+        {
+            var s = S;
+            if (value && !s.Locked) s.Fullscreen = Fullscreen;
+            s.Locked = value;
+        }
+    }
 
     /// <summary>Waits for the monitor's refresh before showing each frame, so no frame is torn.</summary>
     public static bool VSync

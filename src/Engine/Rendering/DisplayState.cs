@@ -12,4 +12,5 @@ internal sealed class DisplayState
     public bool Fullscreen;
     public bool VSync;
     public int FrameRateCap = Display.DefaultFrameRateCap;
+    public bool Locked;
 }
