@@ -15,6 +15,12 @@ public static class Bench
 
     public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "bench", FileName);
 
+    /// <summary>How the battle is recorded again once the game's rules make it play otherwise.</summary>
+    public const string RecordAgain =
+        "Record it again, on a data folder whose prefs.json holds {\"EnemyCount\":{\"int\":8},\"FriendCount\":{\"int\":7}}, with "
+        + "--headless --scene Ocean-Battle --frames 4140 --seed 34 --autopilot --input-script src/App/bench/largest-battle.input "
+        + "--record src/App/bench/largest-battle.hbreplay --data-dir THAT_FOLDER, then build again (the bench reads the copy beside the program).";
+
     public static int Run()
     {
         int status = Play("headless", window: false);
@@ -43,7 +49,7 @@ public static class Bench
         Console.WriteLine(stats.Summary());
         // A build whose battle plays otherwise is still measured, but the figures are of another fight.
         if (playback.firstMismatch is int s)
-            Console.WriteLine($"  note: this build plays the battle otherwise from second {s} on (the figures are of the fight as this build plays it)");
+            Console.WriteLine($"  note: this build plays the battle otherwise from second {s} on (the figures are of the fight as this build plays it). {RecordAgain}");
         return 0;
     }
 }
