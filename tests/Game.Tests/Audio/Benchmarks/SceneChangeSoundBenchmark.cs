@@ -31,6 +31,11 @@ public sealed class SceneChangeSoundBenchmark(ITestOutputHelper output)
         warmup?.Join();
         output.WriteLine(warmup == null ? "no code warm-up in this build" : "code compiled ahead, as the program does");
         using var run = new PlayRun();
+        // HULLBREAKER_BENCH_SOUND_CACHE names a cache kept between runs (a warm start); else each run starts cold.
+        string cache = Environment.GetEnvironmentVariable("HULLBREAKER_BENCH_SOUND_CACHE") ?? Path.Combine(run.context.dataFolder, "sound-cache");
+        ClipCache.Folder = cache;
+        int cachedBefore = Directory.Exists(cache) ? Directory.GetFiles(cache, "*.clip").Length : 0;
+        output.WriteLine($"sound cache {cache}: {cachedBefore} files at the start");
         using var device = withDevice ? SilentAudioOutput.Open() : null;
         GameSounds.prepareMusic();
         var launch = Stopwatch.StartNew();
@@ -38,7 +43,8 @@ public sealed class SceneChangeSoundBenchmark(ITestOutputHelper output)
         run.load(MenuScene.Name);
         output.WriteLine($"home loaded at once: {launch.Elapsed.TotalMilliseconds:0.0} ms ({ThreadCpuMilliseconds() - launchCpu:0.0} ms of main-thread processor time)");
         run.step(30);
-        foreach (string scene in new[] { "Ocean-Battle", MenuScene.Name })
+        // The second battle's steps run compiled code with every sound made: what is left is the steps' own work.
+        foreach (string scene in new[] { "Ocean-Battle", MenuScene.Name, "Ocean-Battle", MenuScene.Name })
         {
             var load = SceneManager.LoadScene(scene);
             double longestFrame = 0, longestFrameCpu = 0;
@@ -57,7 +63,20 @@ public sealed class SceneChangeSoundBenchmark(ITestOutputHelper output)
             output.WriteLine($"  steps over 4 ms (step: ms): {string.Join(", ", slow)}");
             run.step(60);
         }
-        if (device != null) output.WriteLine($"looping sounds started on the stand-in device once made: {device.Streams.Count}");
+        // Sounds already asked for keep the folder they were given.
+        ClipCache.Folder = null;
+        if (device == null) return;
+        output.WriteLine($"looping sounds started on the stand-in device once made: {device.Streams.Count}");
+        // The sound thread finishes what the scenes asked for; then the cache holds all of it.
+        var files = Directory.Exists(cache) ? new DirectoryInfo(cache).GetFiles("*.clip") : [];
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(20); Thread.Sleep(100))
+        {
+            var now = Directory.Exists(cache) ? new DirectoryInfo(cache).GetFiles("*.clip") : [];
+            if (now.Length == files.Length && waited.Elapsed > TimeSpan.FromSeconds(2)) break;
+            files = now;
+        }
+        output.WriteLine($"sound cache: {files.Length} files, {files.Sum(f => f.Length) / 1024.0:0} KiB");
+        foreach (var f in files.OrderByDescending(f => f.Length)) output.WriteLine($"  {f.Name}: {f.Length / 1024.0:0.0} KiB");
     }
 
     [StructLayout(LayoutKind.Sequential)]

@@ -47,7 +47,7 @@ public sealed class SoundMakingBenchmark(ITestOutputHelper output)
     public void Each_sound_on_the_asking_thread_and_made_whole()
     {
         const int Rounds = 5;
-        output.WriteLine($"{"sound",-24} {"first ask",10} {"ask",9} {"made whole",11} {"samples",8}");
+        output.WriteLine($"{"sound",-24} {"first ask",10} {"ask",9} {"made whole",11} {"ask, device",12} {"samples",8}");
         foreach (var (name, make) in Sounds)
         {
             // The first round pays for compiling the recipe, as the game's first ask does.
@@ -63,9 +63,15 @@ public sealed class SoundMakingBenchmark(ITestOutputHelper output)
                 samples = clip.Samples.Length;
                 whole[r] = ask[r] + Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             }
+            // With a device open, asking also sets the sound making on its own thread.
+            var askWithDevice = new double[Rounds];
+            using (SilentAudioOutput.Open())
+                for (int r = 0; r < Rounds; r++)
+                    (askWithDevice[r], _) = Time(make);
             Array.Sort(ask);
             Array.Sort(whole);
-            output.WriteLine($"{name,-24} {firstAsk,8:0.000}ms {ask[Rounds / 2],7:0.000}ms {whole[Rounds / 2],9:0.000}ms {samples,8}");
+            Array.Sort(askWithDevice);
+            output.WriteLine($"{name,-24} {firstAsk,8:0.000}ms {ask[Rounds / 2],7:0.000}ms {whole[Rounds / 2],9:0.000}ms {askWithDevice[Rounds / 2],10:0.000}ms {samples,8}");
         }
     }
 
