@@ -62,6 +62,7 @@ internal sealed class SceneBuild
                     break;
                 }
                 StepsRun++;
+                if (ReferenceEquals(_steps.Current, SceneManager.NextFrame)) break;
                 if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= SliceMilliseconds) break;
             }
         }

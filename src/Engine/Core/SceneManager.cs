@@ -40,6 +40,14 @@ public static class SceneManager
         Register(name, () => Once(build));
     }
 
+    /// <summary>
+    /// Yielded by a recipe in steps before a step long enough to want a frame of its own: the build
+    /// waits here for the next frame, rather than start that step late in this frame's slice, where
+    /// it would add to what the frame has already spent. (Any other <c>yield</c> only marks a place
+    /// where the build may wait.) A build at once passes over it.
+    /// </summary>
+    public static readonly object NextFrame = new();
+
     /// <summary>A recipe in steps: each <c>yield</c> is a point where a build over several frames may wait for the next frame.</summary>
     public static void Register(string name, Func<System.Collections.IEnumerable> steps)
     {

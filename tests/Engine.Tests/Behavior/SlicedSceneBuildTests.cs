@@ -98,6 +98,31 @@ public sealed class SlicedSceneBuildTests
         Assert.Equal(new[] { "start quay", "start crane", "start lamp" }, Diary.Entries.Where(e => e.StartsWith("start", StringComparison.Ordinal)));
     }
 
+    /// <summary>Three quick pieces, the last two waited for as a long one would be.</summary>
+    private static IEnumerable Dock()
+    {
+        Diarist("pier");
+        yield return SceneManager.NextFrame;
+        Diarist("crane");
+        yield return null;
+        Diarist("lamp");
+    }
+
+    [Fact]
+    public void A_step_marked_as_long_waits_for_a_frame_of_its_own_but_a_build_at_once_passes_over_the_mark()
+    {
+        SceneManager.Register("dock", Dock);
+        var load = SceneManager.LoadScene("dock");
+        Frame();
+        Assert.True(load.StepMilliseconds.Count == 1, $"only the piece before the mark should run in the first frame, {load.StepMilliseconds.Count} ran");
+        Frame();
+        Assert.True(load.StepMilliseconds.Count == 3, $"the two quick pieces after the mark should share the next frame, {load.StepMilliseconds.Count} ran by then");
+
+        SceneManager.LoadSceneNow("dock");
+        Assert.Equal("dock", SceneManager.ActiveSceneName);
+        Assert.NotNull(GameObject.Find("lamp"));
+    }
+
     [Fact]
     public void A_held_load_builds_in_the_background_and_switches_only_when_released()
     {

@@ -52,13 +52,15 @@ public static class WorldKit
         warmPlayersVessel(game);
         yield return null;
         if (type == GameManager.GameType.BATTLE) warmNamePlates();
-        yield return null;
+        // The physics warm-up and the screen's first build are the build's longest steps (their code
+        // runs for the first time): each gets a frame of its own.
+        yield return SceneManager.NextFrame;
         Physics.WarmUp();
         yield return null;
         foreach (var step in WeaponContent.warmSteps()) yield return step;
         new GameObject("PerformanceUtil").AddComponent<PerformanceUtilScript>();
         var ui = BattleInterface.build().Transform;
-        yield return null;
+        yield return SceneManager.NextFrame;
         GameScreen.build(ui, WaypointerArrow.build(ui));
         SceneSounds.soundEffects();
         SceneSounds.battleMusic();
