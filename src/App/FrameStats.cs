@@ -154,6 +154,7 @@ public sealed class FrameStats
             droppedFrames = DroppedFrames,
             launchToFirstFrameMs = _startupMs,
             firstFrameMs = _firstFrameMs,
+            longestBuildStepMs = SceneManager.LongestBuildStepMilliseconds,
             allFrames = new
             {
                 worstMs = _worstFrameMs,
@@ -192,6 +193,6 @@ public sealed class FrameStats
             $"  frame ms: median {_frameMs.Percentile(0.5):0.000}, p95 {_frameMs.Percentile(0.95):0.000}, max {_frameMs.Max:0.000} over {measured} frames (the first {WarmupFrames} left out)\n" +
             $"  median ms: update {_updateMs.Percentile(0.5):0.000}, physics {_physicsMs.Percentile(0.5):0.000} (fixed steps {_fixedUpdateMs.Percentile(0.5):0.000}, solver {_solverMs.Percentile(0.5):0.000}, contacts {_contactsMs.Percentile(0.5):0.000}), render {_renderMs.Percentile(0.5):0.000}\n" +
             $"  allocated: {(measured == 0 ? 0 : (double)_allocated / measured):0} bytes a frame ({SteadyAllocationPerFrame():0} once warm), {GC.CollectionCount(0) - _gen0AtStart} gen-0 collections; wall {_wall.Elapsed.TotalSeconds:0.0} s\n" +
-            $"  first frame {_firstFrameMs:0.000} ms; every frame, the first ones too: worst {_worstFrameMs:0.000} ms, {_framesOver8Ms} over 8 ms, {_framesOver50Ms} over 50 ms; longest over 8 ms (frame: ms) {string.Join(", ", _slowFrames.OrderBy(f => f.frame).Select(f => string.Create(c, $"{f.frame}: {f.ms:0.0}")))}");
+            $"  first frame {_firstFrameMs:0.000} ms; longest step of a scene's build {SceneManager.LongestBuildStepMilliseconds:0.000} ms; every frame, the first ones too: worst {_worstFrameMs:0.000} ms, {_framesOver8Ms} over 8 ms, {_framesOver50Ms} over 50 ms; longest over 8 ms (frame: ms) {string.Join(", ", _slowFrames.OrderBy(f => f.frame).Select(f => string.Create(c, $"{f.frame}: {f.ms:0.0}")))}");
     }
 }

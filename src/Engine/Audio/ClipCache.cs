@@ -49,29 +49,30 @@ public static class ClipCache
     /// <summary>The samples in a cache file, or null when it is missing or is not a whole, matching file.</summary>
     public static float[] TryRead(string path, int version, int sampleCount, int sampleRate)
     {
-        byte[] bytes;
+        // Read straight into the samples: a file is a few hundred kilobytes to several megabytes,
+        // and one large buffer per sound is all the sound thread allocates.
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        float[] samples;
         try
         {
             if (!File.Exists(path)) return null;
-            bytes = File.ReadAllBytes(path);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+            if (file.Length != HeaderBytes + 4L * sampleCount) return null;
+            file.ReadExactly(header);
+            if (!header[..8].SequenceEqual(Magic)
+                || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != version
+                || BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != sampleRate
+                || BinaryPrimitives.ReadInt32LittleEndian(header[16..]) != sampleCount)
+                return null;
+            samples = new float[sampleCount];
+            file.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
-        if (bytes.Length != HeaderBytes + 4L * sampleCount || !bytes.AsSpan(0, 8).SequenceEqual(Magic)) return null;
-        var header = bytes.AsSpan(8);
-        if (BinaryPrimitives.ReadInt32LittleEndian(header) != version
-            || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != sampleRate
-            || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != sampleCount)
-            return null;
-        var body = bytes.AsSpan(HeaderBytes);
-        if (BinaryPrimitives.ReadUInt64LittleEndian(header[12..]) != Checksum(body)) return null;
-        var samples = new float[sampleCount];
-        body.CopyTo(MemoryMarshal.AsBytes(samples.AsSpan()));
-        if (!BitConverter.IsLittleEndian)
-            for (int i = 0; i < samples.Length; i++)
-                samples[i] = BinaryPrimitives.ReadSingleLittleEndian(body.Slice(4 * i, 4));
+        if (BinaryPrimitives.ReadUInt64LittleEndian(header[20..]) != Checksum(MemoryMarshal.AsBytes(samples.AsSpan()))) return null;
+        if (!BitConverter.IsLittleEndian) SwapBytes(samples);
         foreach (float s in samples)
             if (!float.IsFinite(s)) return null;
         return samples;
@@ -80,20 +81,29 @@ public static class ClipCache
     /// <summary>Writes a cache file whole (a temporary file, then renamed); a folder that cannot be written keeps nothing.</summary>
     public static bool TryWrite(string path, int version, int sampleRate, float[] samples)
     {
-        var bytes = new byte[HeaderBytes + 4L * samples.Length];
-        Magic.CopyTo(bytes);
-        var body = bytes.AsSpan(HeaderBytes);
-        for (int i = 0; i < samples.Length; i++) BinaryPrimitives.WriteSingleLittleEndian(body.Slice(4 * i, 4), samples[i]);
-        var header = bytes.AsSpan(8);
-        BinaryPrimitives.WriteInt32LittleEndian(header, version);
-        BinaryPrimitives.WriteInt32LittleEndian(header[4..], sampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(header[8..], samples.Length);
-        BinaryPrimitives.WriteUInt64LittleEndian(header[12..], Checksum(body));
+        // The file holds little-endian floats: on a big-endian machine a swapped copy is written.
+        var body = samples;
+        if (!BitConverter.IsLittleEndian)
+        {
+            body = samples.ToArray();
+            SwapBytes(body);
+        }
+        var bytes = MemoryMarshal.AsBytes(body.AsSpan());
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        Magic.CopyTo(header);
+        BinaryPrimitives.WriteInt32LittleEndian(header[8..], version);
+        BinaryPrimitives.WriteInt32LittleEndian(header[12..], sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(header[16..], samples.Length);
+        BinaryPrimitives.WriteUInt64LittleEndian(header[20..], Checksum(bytes));
         string temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(temp, bytes);
+            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
+            {
+                file.Write(header);
+                file.Write(bytes);
+            }
             File.Move(temp, path, overwrite: true);
             return true;
         }
@@ -109,6 +119,12 @@ public static class ClipCache
             }
             return false;
         }
+    }
+
+    private static void SwapBytes(float[] samples)
+    {
+        var words = MemoryMarshal.Cast<float, int>(samples.AsSpan());
+        BinaryPrimitives.ReverseEndianness(words, words);
     }
 
     // FNV-1a over 64 bits: enough to tell a torn or damaged file from a whole one.

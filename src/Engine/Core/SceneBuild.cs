@@ -55,7 +55,9 @@ internal sealed class SceneBuild
             {
                 long stepStart = Stopwatch.GetTimestamp();
                 bool more = _steps.MoveNext();
-                Operation.StepTook(Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds);
+                double stepMs = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds;
+                Operation.StepTook(stepMs);
+                runtime.Scenes.LongestBuildStep = Math.Max(runtime.Scenes.LongestBuildStep, stepMs);
                 if (!more)
                 {
                     _stepsDone = true;

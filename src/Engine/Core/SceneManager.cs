@@ -94,6 +94,12 @@ public static class SceneManager
         Build(runtime, name);
     }
 
+    /// <summary>
+    /// The longest single step, in milliseconds of the main thread, of every scene this engine has
+    /// built in steps (a load asked for in play): what one step held a frame up by, for the statistics.
+    /// </summary>
+    public static double LongestBuildStepMilliseconds => S.LongestBuildStep;
+
     /// <summary>True while a scene asked for is still being built, a slice a frame.</summary>
     public static bool IsBuilding => S.Building != null;
 

@@ -16,6 +16,9 @@ internal sealed class SceneState
     /// <summary>A scene is being switched to at the end of a frame (a load asked for in play), not by the host between frames.</summary>
     public bool BuildingInFrame;
 
+    /// <summary>The longest single step of every scene built in steps so far, in milliseconds of the main thread.</summary>
+    public double LongestBuildStep;
+
     /// <summary>
     /// The pending load, at the safe point at the end of a frame: its recipe is built a slice a
     /// frame (also while the load is held), and the scene switches once built and allowed to.

@@ -91,6 +91,7 @@ public sealed class SlicedSceneBuildTests
         Frame();
         Assert.False(SceneManager.IsBuilding);
         Assert.Equal("harbour", SceneManager.ActiveSceneName);
+        Assert.True(SceneManager.LongestBuildStepMilliseconds >= SceneBuild.SliceMilliseconds + 2, $"the statistics should see the slow steps, not {SceneManager.LongestBuildStepMilliseconds} ms");
         Assert.Equal(Color.Red, RenderSettings.AmbientColor);
         Assert.Contains("destroy lamp", Diary.Entries);
         Assert.Equal(new[] { "awake quay", "awake crane", "awake lamp" }, Diary.Entries.Where(e => e.StartsWith("awake", StringComparison.Ordinal)));

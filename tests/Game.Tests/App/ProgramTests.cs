@@ -89,7 +89,7 @@ public class ProgramTests
         using var doc = JsonDocument.Parse(File.ReadAllText(stats));
         var root = doc.RootElement;
         Assert.Equal(60, root.GetProperty("frames").GetInt32());
-        foreach (var key in new[] { "wallSeconds", "updateMs", "physicsMs", "renderMs", "allocatedBytes", "gen0Collections", "peakWorkingSetBytes" })
+        foreach (var key in new[] { "wallSeconds", "updateMs", "physicsMs", "renderMs", "allocatedBytes", "gen0Collections", "peakWorkingSetBytes", "longestBuildStepMs" })
             Assert.True(root.TryGetProperty(key, out _), $"the statistics should report {key}");
         foreach (var key in new[] { "median", "p95", "max" })
             Assert.True(root.GetProperty("frameMs").TryGetProperty(key, out _), $"the frame times should report their {key}");
