@@ -19,23 +19,33 @@ internal static class RaylibKeys
         (PadButton.DpadLeft, RL.GamepadButton.LeftFaceLeft), (PadButton.DpadRight, RL.GamepadButton.LeftFaceRight),
     };
 
-    /// <summary>
-    /// Marks the keys held; <paramref name="withPresses"/> marks also those pressed since the last
-    /// picture and already up again, so a tap shorter than a picture is still seen.
-    /// </summary>
-    public static void Poll(bool[] down, bool withPresses = false)
+    // Ours by Raylib's key code, for the keys Raylib queues as pressed.
+    private static readonly Dictionary<int, Key> ByRaylib = Keys.ToDictionary(k => (int)k.raylib, k => k.key);
+
+    /// <summary>Marks the keys held, and <paramref name="pressed"/> (keys that went down since the last picture) too.</summary>
+    public static void Poll(bool[] down, List<Key> pressed)
     {
         foreach (var (key, raylib) in Keys)
-            if (RL.Raylib.IsKeyDown(raylib) || (withPresses && RL.Raylib.IsKeyPressed(raylib))) down[(int)key] = true;
+            if (RL.Raylib.IsKeyDown(raylib)) down[(int)key] = true;
+        foreach (var key in pressed) down[(int)key] = true;
     }
 
-    /// <summary>The first pad's buttons and axes; <paramref name="withPresses"/> as for the keys.</summary>
-    public static void Poll(ref PadState pad, bool withPresses = false)
+    /// <summary>
+    /// The keys that went down since the last picture, from Raylib's queue of them (which it empties
+    /// as it is read): a tap that went down and up again between two pictures is in it too.
+    /// </summary>
+    public static void TakePressed(List<Key> into)
+    {
+        for (int code = (int)RL.Raylib.GetKeyPressed(); code != 0; code = (int)RL.Raylib.GetKeyPressed())
+            if (ByRaylib.TryGetValue(code, out var key) && !into.Contains(key)) into.Add(key);
+    }
+
+    public static void Poll(ref PadState pad)
     {
         if (!RL.Raylib.IsGamepadAvailable(0)) return;
         pad.Connected = true;
         foreach (var (button, raylib) in Buttons)
-            pad.Set(button, RL.Raylib.IsGamepadButtonDown(0, raylib) || (withPresses && RL.Raylib.IsGamepadButtonPressed(0, raylib)));
+            pad.Set(button, RL.Raylib.IsGamepadButtonDown(0, raylib));
         // Raylib's sticks point down for positive y; ours point up. Its triggers run from −1 to 1.
         pad.LeftX = RL.Raylib.GetGamepadAxisMovement(0, RL.GamepadAxis.LeftX);
         pad.LeftY = -RL.Raylib.GetGamepadAxisMovement(0, RL.GamepadAxis.LeftY);

@@ -22,6 +22,8 @@ public sealed class WindowTouchSource : ITouchSource
     private bool _back;
     private bool _fresh;
     private long _pictureAtLastPoll = -1;
+    // Keys that went down since the last picture, told to its first frame only.
+    private readonly List<Key> _pressed = new();
 
     public WindowTouchSource()
     {
@@ -38,7 +40,9 @@ public sealed class WindowTouchSource : ITouchSource
         _fresh = Renderer.PicturesShown != _pictureAtLastPoll;
         _pictureAtLastPoll = Renderer.PicturesShown;
         _pointer = Screen.FromTopLeft(RL.Raylib.GetMousePosition());
-        _back = _fresh && RL.Raylib.IsKeyPressed(RL.KeyboardKey.Escape);
+        _pressed.Clear();
+        if (_fresh) RaylibKeys.TakePressed(_pressed);
+        _back = _pressed.Contains(Key.Escape);
         _scroll = _fresh ? RL.Raylib.GetMouseWheelMove() : 0f;
         _viewDrag = default;
         if (_fresh && RL.Raylib.IsMouseButtonDown(RL.MouseButton.Right))
@@ -58,16 +62,16 @@ public sealed class WindowTouchSource : ITouchSource
             contacts.Add(new TouchPoint(0, _pointer));
     }
 
-    public void PollKeys(bool[] down) => RaylibKeys.Poll(down, withPresses: _fresh);
+    public void PollKeys(bool[] down) => RaylibKeys.Poll(down, _pressed);
 
-    public void PollPad(ref PadState pad) => RaylibKeys.Poll(ref pad, withPresses: _fresh);
+    public void PollPad(ref PadState pad) => RaylibKeys.Poll(ref pad);
 
     public void PollTyping(List<char> typed)
     {
         if (!_fresh) return;
         for (int c = RL.Raylib.GetCharPressed(); c != 0; c = RL.Raylib.GetCharPressed())
             if (c <= char.MaxValue) typed.Add((char)c);
-        if (RL.Raylib.IsKeyPressed(RL.KeyboardKey.Backspace) || RL.Raylib.IsKeyPressedRepeat(RL.KeyboardKey.Backspace)) typed.Add('\b');
-        if (RL.Raylib.IsKeyPressed(RL.KeyboardKey.Enter) || RL.Raylib.IsKeyPressed(RL.KeyboardKey.KpEnter)) typed.Add('\n');
+        if (_pressed.Contains(Key.Backspace) || RL.Raylib.IsKeyPressedRepeat(RL.KeyboardKey.Backspace)) typed.Add('\b');
+        if (_pressed.Contains(Key.Enter) || RL.Raylib.IsKeyPressed(RL.KeyboardKey.KpEnter)) typed.Add('\n');
     }
 }

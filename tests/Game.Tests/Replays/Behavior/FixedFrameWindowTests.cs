@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Hullbreaker.App;
 using Hullbreaker.Engine;
 using Hullbreaker.Game.Tests.Support;
 using Hullbreaker.Replays;
@@ -26,9 +25,9 @@ public sealed class FixedFrameWindowTests
         var headless = Play(game, "headless", script, "--headless");
         var window = Play(game, "window", script);
         // Pictures a few milliseconds apart, then stalls longer than the frames a picture may run.
-        var ragged = new RaggedClock(0.004, 0.19, 0.0, 0.031, 0.0007, 0.5, 0.012);
+        var ragged = new SteppedClock(0.004, 0.19, 0.0, 0.031, 0.0007, 0.5, 0.012);
         var statsPath = Path.Combine(game.dataFolder, "ragged-stats.json");
-        var raggedRun = PlayWith(ragged, () => Play(game, "ragged", script, "--stats", statsPath));
+        var raggedRun = ragged.use(() => Play(game, "ragged", script, "--stats", statsPath));
         var stats = JsonDocument.Parse(File.ReadAllText(statsPath)).RootElement;
 
         foreach (var (label, run) in new[] { ("the window", window), ("the ragged window", raggedRun) })
@@ -56,30 +55,5 @@ public sealed class FixedFrameWindowTests
         int status = ReplayFiles.run(out string said, args.ToArray());
         Assert.True(status == 0, $"the {name} run should succeed: {said}");
         return (File.ReadAllText(report), ReplayData.Read(replay).Hashes);
-    }
-
-    private static T PlayWith<T>(LoopClock clock, Func<T> play)
-    {
-        var saved = WindowLoop.Clock;
-        WindowLoop.Clock = clock;
-        try
-        {
-            return play();
-        }
-        finally
-        {
-            WindowLoop.Clock = saved;
-        }
-    }
-
-    /// <summary>A wall clock whose every reading has moved on by the next of its steps, round and round; waiting moves it by the wait.</summary>
-    private sealed class RaggedClock(params double[] steps) : LoopClock
-    {
-        private double _now;
-        private int _next;
-
-        public override double Now => _now += steps[_next++ % steps.Length];
-
-        public override void Wait(double seconds) => _now += Math.Max(0, seconds);
     }
 }
