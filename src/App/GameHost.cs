@@ -47,6 +47,7 @@ public static class GameHost
                 return 0;
             }
             CodeWarmup.Start();
+            SceneManager.CollectsAtSwitch = true;
             GameContent.RegisterAll();
             GameRun.wire();
             if (options.Bench) return Bench.Run();

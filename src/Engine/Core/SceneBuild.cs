@@ -94,6 +94,7 @@ internal sealed class SceneBuild
         runtime.Atmosphere = _atmosphere;
         state.Loading?.Invoke(Operation.SceneName);
         Prefs.SceneReplaced();
+        SceneManager.CollectAtSwitch();
         using (runtime.ResumeBatch(_held)) _held = null;
         state.Loaded?.Invoke(Operation.SceneName);
         Operation.Progress = 1f;

@@ -65,6 +65,22 @@ public static class SceneManager
 
     public static IReadOnlyCollection<string> SceneNames => Recipes.Keys;
 
+    /// <summary>
+    /// Whether a scene change ends with a full garbage collection, before the new scene wakes. A
+    /// built world is a heap of new objects that all live on; left alone, the collector moves them
+    /// at its next collection, which falls in one of the new scene's first frames (5-6 ms in a
+    /// battle). Collected at the switch, the old scene's garbage goes with it and the new scene
+    /// starts on an empty nursery. The program turns it on; a test suite, which changes scenes by
+    /// the thousand, leaves it off.
+    /// </summary>
+    public static bool CollectsAtSwitch { get; set; }
+
+    /// <summary>Collects what the last scene left and settles what the new one built, before the new one wakes.</summary>
+    internal static void CollectAtSwitch()
+    {
+        if (CollectsAtSwitch) GC.Collect();
+    }
+
     /// <summary>Asks for a scene to replace the loaded one at the end of this frame.</summary>
     public static SceneLoadOperation LoadScene(string name)
     {
@@ -113,7 +129,10 @@ public static class SceneManager
         // Leaving a scene is a natural place to keep what it changed.
         Prefs.SceneReplaced();
         using (runtime.BeginBatch())
+        {
             foreach (object _ in state.Recipes[name]()) { }
+            CollectAtSwitch();
+        }
         state.Loaded?.Invoke(name);
     }
 
