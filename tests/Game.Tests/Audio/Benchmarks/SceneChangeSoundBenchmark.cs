@@ -43,6 +43,12 @@ public sealed class SceneChangeSoundBenchmark(ITestOutputHelper output)
         run.load(MenuScene.Name);
         output.WriteLine($"home loaded at once: {launch.Elapsed.TotalMilliseconds:0.0} ms ({ThreadCpuMilliseconds() - launchCpu:0.0} ms of main-thread processor time)");
         run.step(30);
+        // A player spends a few seconds in the menus, time in which the sound thread makes the music.
+        var menus = Stopwatch.StartNew();
+        if (device != null)
+            while (!(GameSounds.menuMusic.TryFinish() && GameSounds.battleMusic.TryFinish()) && menus.Elapsed < TimeSpan.FromSeconds(10))
+                Thread.Sleep(5);
+        output.WriteLine($"in the menus until the music was made: {menus.Elapsed.TotalMilliseconds:0} ms");
         // The second battle's steps run compiled code with every sound made: what is left is the steps' own work.
         foreach (string scene in new[] { "Ocean-Battle", MenuScene.Name, "Ocean-Battle", MenuScene.Name })
         {
