@@ -9,6 +9,9 @@ namespace Hullbreaker.App;
 /// <summary>Starts the engine with the game's content and runs frames, in a window or headless.</summary>
 public static class GameHost
 {
+    // Half a second of menus at 60 frames a second: enough for a battle's build on a slow machine.
+    private const int LoadingFrames = 30;
+
     public static int Run(CommandLine options)
     {
         if (options.DataDir != null) DataFolder.Use(options.DataDir);
@@ -25,6 +28,9 @@ public static class GameHost
             ReplayRecorder.disable();
             Prefs.Flush();
             Log.CloseFile();
+            // A test suite runs the program in its own process and then loads scenes by the thousand.
+            SceneManager.BuildFrames = 0;
+            SceneManager.CollectsAtSwitch = false;
         }
     }
 
@@ -48,6 +54,8 @@ public static class GameHost
             }
             CodeWarmup.Start();
             SceneManager.CollectsAtSwitch = true;
+            // A loading page shows for a fixed number of frames, so a world begins in the same frame on any machine.
+            SceneManager.BuildFrames = LoadingFrames;
             GameContent.RegisterAll();
             GameRun.wire();
             if (options.Bench) return Bench.Run();

@@ -24,6 +24,7 @@ internal sealed class SceneBuild
     private RenderSettings.State _atmosphere;
     private bool _stepsDone;
     private int _preloaded;
+    private int _frames;
 
     /// <summary>A slice sends what the build has made to the graphics card until this much of the frame is spent.</summary>
     public const double UploadUntilMilliseconds = 12;
@@ -43,7 +44,12 @@ internal sealed class SceneBuild
     /// <summary>Runs steps for up to one slice, then uploads; true once the recipe has run to its end and its meshes are on the card.</summary>
     public bool Continue(EngineRuntime runtime)
     {
-        if (_stepsDone && _preloaded >= _held.Count) return true;
+        _frames++;
+        int fixedFrames = SceneManager.BuildFrames;
+        // In the frame the switch is due, what is left is built at once.
+        bool lastFrame = fixedFrames > 0 && _frames >= fixedFrames;
+        bool due = fixedFrames <= 0 || lastFrame;
+        if (_stepsDone && _preloaded >= _held.Count) return due;
         long start = Stopwatch.GetTimestamp();
         var sceneAtmosphere = runtime.Atmosphere;
         runtime.Atmosphere = _atmosphere;
@@ -64,6 +70,7 @@ internal sealed class SceneBuild
                     break;
                 }
                 StepsRun++;
+                if (lastFrame) continue;
                 if (ReferenceEquals(_steps.Current, SceneManager.NextFrame)) break;
                 if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= SliceMilliseconds) break;
             }
@@ -77,13 +84,14 @@ internal sealed class SceneBuild
         finally
         {
             // The rest of the slice sends the new meshes to the window, so the switch's frame draws them at once.
-            _preloaded = Renderer.Preload(runtime.BatchObjects, _preloaded, start + (long)(Stopwatch.Frequency * UploadUntilMilliseconds / 1000));
+            long uploadUntil = lastFrame ? long.MaxValue : start + (long)(Stopwatch.Frequency * UploadUntilMilliseconds / 1000);
+            _preloaded = Renderer.Preload(runtime.BatchObjects, _preloaded, uploadUntil);
             _held = runtime.SuspendBatch();
             EngineRuntime.ShowSceneObjects(hidden);
             _atmosphere = runtime.Atmosphere;
             runtime.Atmosphere = sceneAtmosphere;
         }
-        return _stepsDone && _preloaded >= _held.Count;
+        return due && _stepsDone && _preloaded >= _held.Count;
     }
 
     /// <summary>Replaces the loaded scene with the one built: the old objects go, the new ones wake.</summary>

@@ -75,6 +75,18 @@ public static class SceneManager
     /// </summary>
     public static bool CollectsAtSwitch { get; set; }
 
+    /// <summary>
+    /// How many frames a scene built in steps takes, counted from the frame it was asked for; 0
+    /// switches as soon as it is built. Filling slices of the wall clock, a build is done sooner on
+    /// a fast machine than on a slow one, so the old scene runs a different number of frames before
+    /// the new one begins, and a battle entered from the menus with the same seed and the same input
+    /// would play otherwise on another machine, or in a window against headless. With a number set,
+    /// the switch comes in that frame on every machine: a build done early waits, and whatever a
+    /// slow machine has left is built in that frame at once. The program sets it; tests of the
+    /// slicing itself leave it at 0.
+    /// </summary>
+    public static int BuildFrames { get; set; }
+
     /// <summary>Collects what the last scene left and settles what the new one built, before the new one wakes.</summary>
     internal static void CollectAtSwitch()
     {

@@ -162,4 +162,35 @@ public sealed class SlicedSceneBuildTests
         Assert.Equal(new[] { "field" }, new[] { SceneManager.ActiveSceneName });
         Assert.Single(EngineRuntime.Current.RootObjects, r => r.Name == "tree");
     }
+
+    /// <summary>
+    /// A build of three slow steps needs three frames; with a set number of frames it waits when
+    /// done sooner, and builds what is left at once when the number comes first (a slow machine).
+    /// </summary>
+    [Theory]
+    [InlineData("harbour", 6)]
+    [InlineData("harbour", 2)]
+    [InlineData("dock", 4)]
+    public void With_a_set_number_of_frames_the_switch_comes_in_that_frame_however_long_the_build_takes(string scene, int frames)
+    {
+        SceneManager.Register("dock", Dock);
+        SceneManager.BuildFrames = frames;
+        try
+        {
+            SceneManager.LoadScene(scene);
+            for (int frame = 1; frame < frames; frame++)
+            {
+                Frame();
+                Assert.True(SceneManager.ActiveSceneName == "town", $"the switch came in frame {frame}, before frame {frames}");
+            }
+            Frame();
+            Assert.Equal(scene, SceneManager.ActiveSceneName);
+            Assert.NotNull(GameObject.Find("lamp"));
+        }
+        finally
+        {
+            SceneManager.BuildFrames = 0;
+        }
+    }
 }
+
