@@ -11,7 +11,6 @@ internal static class OperationCache
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo> Methods = new();
     private static readonly ConcurrentDictionary<(Type, string), Action<Component>> Calls = new();
-    private static readonly MethodInfo OpenCallMaker = typeof(OperationCache).GetMethod(nameof(OpenCall), BindingFlags.NonPublic | BindingFlags.Static);
 
     /// <summary>The parameterless instance method of that name on the type or a base type, or null.</summary>
     public static MethodInfo Find(Type type, string name)
@@ -39,13 +38,24 @@ internal static class OperationCache
             // An operation that returns a value is still run for its effect, through reflection.
             if (m.ReturnType != typeof(void) || !typeof(Component).IsAssignableFrom(m.DeclaringType))
                 return c => m.Invoke(c, null);
-            return (Action<Component>)OpenCallMaker.MakeGenericMethod(m.DeclaringType).Invoke(null, new object[] { m });
+            // The maker is made and called, not invoked through reflection: a reflected call has the
+            // runtime compile a stub for it, about 2 ms of a battle's first frame as its scripts start.
+            var maker = (OpenCallMaker)Activator.CreateInstance(typeof(OpenCallMaker<>).MakeGenericType(m.DeclaringType));
+            return maker.Make(m);
         });
     }
 
-    private static Action<Component> OpenCall<T>(MethodInfo method) where T : Component
+    private abstract class OpenCallMaker
     {
-        var call = method.CreateDelegate<Action<T>>();
-        return c => call((T)c);
+        public abstract Action<Component> Make(MethodInfo method);
+    }
+
+    private sealed class OpenCallMaker<T> : OpenCallMaker where T : Component
+    {
+        public override Action<Component> Make(MethodInfo method)
+        {
+            var call = method.CreateDelegate<Action<T>>();
+            return c => call((T)c);
+        }
     }
 }
