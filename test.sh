@@ -43,6 +43,13 @@ if [ -n "$missing" ] && may_install; then
   missing="$(display_packages_missing)"
 fi
 
+# One window test presses real keys and turns the wheel on the virtual display with xdotool; without
+# it that test reports itself skipped.
+if ! command -v xdotool >/dev/null 2>&1 && may_install; then
+  echo "test.sh: installing xdotool for the window test that presses real keys"
+  install_packages xdotool
+fi
+
 # The cluster's failover test runs once more on a Redis membership store of its own when
 # redis-server is installed (it starts and stops the server itself; none is left running).
 if ! command -v redis-server >/dev/null 2>&1 && may_install; then
