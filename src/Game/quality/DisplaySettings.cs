@@ -90,13 +90,7 @@ public static class DisplaySettings
     /// <summary>One of <see cref="FrameRateCaps"/>: <see cref="MonitorRefresh"/> unless another was chosen.</summary>
     public static int frameRateCap
     {
-        get
-        {
-            int cap = StoredValue.readInt(FrameRateCapKey, MonitorRefresh);
-            if (Array.IndexOf(FrameRateCaps, cap) >= 0) return cap;
-            StoredValue.reportUnusable(FrameRateCapKey, $"is {cap}, not one of the frame-rate caps", "the monitor's refresh rate");
-            return MonitorRefresh;
-        }
+        get => storedChoice(FrameRateCapKey, FrameRateCaps, MonitorRefresh, "the frame-rate caps", "the monitor's refresh rate");
         set
         {
             Prefs.SetInt(FrameRateCapKey, Array.IndexOf(FrameRateCaps, value) >= 0 ? value : MonitorRefresh);
@@ -144,13 +138,7 @@ public static class DisplaySettings
     /// </summary>
     public static int renderScale
     {
-        get
-        {
-            int stored = StoredValue.readInt(RenderScaleKey, RenderScaleByQuality);
-            if (Array.IndexOf(RenderScales, stored) >= 0) return stored;
-            StoredValue.reportUnusable(RenderScaleKey, $"is {stored}, not one of the 3D resolutions", "the quality level's");
-            return RenderScaleByQuality;
-        }
+        get => storedChoice(RenderScaleKey, RenderScales, RenderScaleByQuality, "the 3D resolutions", "the quality level's");
         set
         {
             Prefs.SetInt(RenderScaleKey, value);
@@ -167,6 +155,15 @@ public static class DisplaySettings
 
     /// <summary>Puts the chosen 3D resolution on the renderer at once.</summary>
     public static void applyRenderScale() => Renderer.Quality.RenderScale = renderScaleFor(QualityManager.settings.renderScale);
+
+    /// <summary>The stored choice when it is one of <paramref name="choices"/>; else the fallback, and the player is told.</summary>
+    private static int storedChoice(string key, int[] choices, int fallback, string choicesName, string fallbackName)
+    {
+        int stored = StoredValue.readInt(key, fallback);
+        if (Array.IndexOf(choices, stored) >= 0) return stored;
+        StoredValue.reportUnusable(key, $"is {stored}, not one of {choicesName}", fallbackName);
+        return fallback;
+    }
 
     /// <summary>Puts every stored setting on the display; the window's loop calls this once it is open.</summary>
     public static void apply()
