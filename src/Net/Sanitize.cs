@@ -27,6 +27,27 @@ public static partial class Sanitize
     /// <summary>Text with only visible characters and plain spaces, trimmed and cut to <paramref name="maxLength"/>.</summary>
     public static string Plain(string text, int maxLength) => Plain(text, maxLength, dropAngles: false);
 
+    /// <summary>
+    /// Whether <see cref="Plain(string, int)"/> would give the text back unchanged, found without
+    /// building a copy: names are checked on every message that carries one.
+    /// </summary>
+    public static bool IsPlain(string text, int maxLength)
+    {
+        if (string.IsNullOrEmpty(text)) return text != null;
+        if (text.Length > maxLength || char.IsWhiteSpace(text[0]) || char.IsWhiteSpace(text[^1])) return false;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                i++;
+                continue;
+            }
+            if (!IsShown(c) || (c != ' ' && char.IsWhiteSpace(c))) return false;
+        }
+        return true;
+    }
+
     private static string Plain(string text, int maxLength, bool dropAngles)
     {
         if (string.IsNullOrEmpty(text)) return "";

@@ -24,6 +24,25 @@ public sealed class TextTests
     public void A_nickname_keeps_only_what_a_reader_sees(string given, string shown) =>
         Assert.Equal(shown, Sanitize.Nickname(given));
 
+    [Theory]
+    [InlineData("Submarines/Kilo Class")]
+    [InlineData("ship \U0001F6A2")]
+    [InlineData(" padded")]
+    [InlineData("padded ")]
+    [InlineData("no\u00A0break")]
+    [InlineData("fire\u202Eerif")]
+    [InlineData("zero\u200Bwidth")]
+    [InlineData("tab\there")]
+    [InlineData("lone \uD83D half")]
+    [InlineData("lone \uDEA2 low")]
+    [InlineData("private\uE000use")]
+    [InlineData("seventeen letter")]
+    [InlineData("seventeen letters")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void A_text_is_plain_exactly_when_cleaning_leaves_it_as_it_is(string text) =>
+        Assert.Equal(Sanitize.Plain(text, 16) == text, Sanitize.IsPlain(text, 16));
+
     [Fact]
     public void Half_of_a_character_pair_is_dropped() => Assert.Equal("lone  half", Sanitize.Nickname("lone " + '\uD83D' + " half"));
 

@@ -58,7 +58,7 @@ internal static class Codec
     public static string Name(ref WireReader r)
     {
         string s = r.Text();
-        if (s.Length == 0 || s.Length > Limits.MaxNameLength || Sanitize.Plain(s, Limits.MaxNameLength) != s) r.Fail();
+        if (s.Length == 0 || !Sanitize.IsPlain(s, Limits.MaxNameLength)) r.Fail();
         return s;
     }
 
