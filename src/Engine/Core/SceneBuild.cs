@@ -38,9 +38,6 @@ internal sealed class SceneBuild
 
     public SceneLoadOperation Operation { get; }
 
-    /// <summary>Steps the recipe has run so far.</summary>
-    public int StepsRun { get; private set; }
-
     /// <summary>Runs steps for up to one slice, then uploads; true once the recipe has run to its end and its meshes are on the card.</summary>
     public bool Continue(EngineRuntime runtime)
     {
@@ -69,7 +66,6 @@ internal sealed class SceneBuild
                     _stepsDone = true;
                     break;
                 }
-                StepsRun++;
                 if (lastFrame) continue;
                 if (ReferenceEquals(_steps.Current, SceneManager.NextFrame)) break;
                 if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= SliceMilliseconds) break;
