@@ -69,8 +69,7 @@ public static class ReplayWindow
     private static void Pace(long frameStart, double seconds)
     {
         double left = seconds - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
-        if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.001));
-        while (Stopwatch.GetElapsedTime(frameStart).TotalSeconds < seconds) Thread.SpinWait(50);
+        if (left > 0) LoopClock.Real.Wait(left);
     }
 
     /// <summary>The viewer's keys and free camera, read from the window apart from the game's input.</summary>
@@ -170,15 +169,25 @@ public static class ReplayWindow
     {
         public Viewer viewer;
 
+        // The caption is written again only when what it says changes, not every frame.
+        private (bool ended, bool paused, float speed, bool free) _captioned;
+        private string _caption;
+
         protected override void OnGUI()
         {
             if (viewer == null) return;
-            string state = viewer.Ended ? "END OF REPLAY (Esc closes)" : viewer.Paused ? "PAUSED" : "x" + (viewer.Speed == 0.5f ? "1/2" : viewer.Speed.ToString("0"));
-            string camera = viewer.FreeCamera ? "FREE CAMERA (WASD QE, right drag, wheel)" : "RECORDED CAMERA";
+            var now = (viewer.Ended, viewer.Paused, viewer.Speed, viewer.FreeCamera);
+            if (_caption == null || now != _captioned)
+            {
+                _captioned = now;
+                string state = viewer.Ended ? "END OF REPLAY (Esc closes)" : viewer.Paused ? "PAUSED" : "x" + (viewer.Speed == 0.5f ? "1/2" : viewer.Speed.ToString("0"));
+                string camera = viewer.FreeCamera ? "FREE CAMERA (WASD QE, right drag, wheel)" : "RECORDED CAMERA";
+                _caption = $"REPLAY  {state}  |  {camera}  |  Space pause  1-4 speed  C camera";
+            }
             // Between the small map in the top left corner and the score in the top right.
             var box = new Rect(Screen.Width * 0.5f - 330f, 8f, 660f, 26f);
             GUI.Box(box, "");
-            GUI.Label(new Rect(box.X + 10f, box.Y + 3f, box.Width - 20f, 20f), $"REPLAY  {state}  |  {camera}  |  Space pause  1-4 speed  C camera");
+            GUI.Label(new Rect(box.X + 10f, box.Y + 3f, box.Width - 20f, 20f), _caption);
         }
     }
 }
