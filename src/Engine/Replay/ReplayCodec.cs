@@ -54,14 +54,7 @@ internal static class ReplayCodec
             w.Write7BitEncodedInt(n);
             for (int i = 0; i < n; i++) w.Write((ushort)f.Typed[i]);
         }
-        if (parts.HasFlag(Parts.Keys))
-        {
-            int n = 0;
-            foreach (bool down in f.Keys) if (down) n++;
-            w.Write7BitEncodedInt(n);
-            for (int k = 0; k < f.Keys.Length; k++)
-                if (f.Keys[k]) w.Write7BitEncodedInt(k);
-        }
+        if (parts.HasFlag(Parts.Keys)) WriteKeys(w, f.Keys);
         if (parts.HasFlag(Parts.Pad)) WritePad(w, f.Pad);
         if (parts.HasFlag(Parts.Pointer)) WriteVector(w, f.Pointer);
         if (parts.HasFlag(Parts.ViewDrag)) WriteVector(w, f.ViewDrag);
@@ -108,15 +101,7 @@ internal static class ReplayCodec
         }
         if (parts.HasFlag(Parts.Keys))
         {
-            Array.Clear(f.Keys);
-            int n = r.Read7BitEncodedInt();
-            if (n < 0 || n > f.Keys.Length) return false;
-            for (int i = 0; i < n; i++)
-            {
-                int k = r.Read7BitEncodedInt();
-                if ((uint)k >= (uint)f.Keys.Length) return false;
-                f.Keys[k] = true;
-            }
+            if (!ReadKeys(r, f.Keys)) return false;
         }
         else Array.Copy(previous.Keys, f.Keys, f.Keys.Length);
         if (parts.HasFlag(Parts.Pad))
@@ -147,11 +132,7 @@ internal static class ReplayCodec
             WriteVector(w, t.DeltaPosition);
             w.Write((byte)t.Phase);
         }
-        int held = 0;
-        foreach (bool down in s.Keys) if (down) held++;
-        w.Write7BitEncodedInt(held);
-        for (int k = 0; k < s.Keys.Length; k++)
-            if (s.Keys[k]) w.Write7BitEncodedInt(k);
+        WriteKeys(w, s.Keys);
         WritePad(w, s.Pad);
         WriteVector(w, s.Pointer);
     }
@@ -170,16 +151,31 @@ internal static class ReplayCodec
             t.Phase = (TouchPhase)phase;
             s.Touches.Add(t);
         }
-        Array.Clear(s.Keys);
+        return ReadKeys(r, s.Keys) && ReadPad(r, out s.Pad) && ReadVector(r, out s.Pointer);
+    }
+
+    // The keys held, as how many and which.
+    private static void WriteKeys(BinaryWriter w, bool[] keys)
+    {
+        int held = 0;
+        foreach (bool down in keys) if (down) held++;
+        w.Write7BitEncodedInt(held);
+        for (int k = 0; k < keys.Length; k++)
+            if (keys[k]) w.Write7BitEncodedInt(k);
+    }
+
+    private static bool ReadKeys(BinaryReader r, bool[] keys)
+    {
+        Array.Clear(keys);
         int held = r.Read7BitEncodedInt();
-        if (held < 0 || held > s.Keys.Length) return false;
+        if (held < 0 || held > keys.Length) return false;
         for (int i = 0; i < held; i++)
         {
             int k = r.Read7BitEncodedInt();
-            if ((uint)k >= (uint)s.Keys.Length) return false;
-            s.Keys[k] = true;
+            if ((uint)k >= (uint)keys.Length) return false;
+            keys[k] = true;
         }
-        return ReadPad(r, out s.Pad) && ReadVector(r, out s.Pointer);
+        return true;
     }
 
     private static void WriteVector(BinaryWriter w, Vector2 v)
