@@ -13,9 +13,9 @@ internal sealed class InputSystem : IEngineSystem
     private readonly List<TouchPoint> _contacts = new(10);
     private readonly List<Touch> _touches = new(10);
     private readonly List<char> _typed = new(16);
-    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
-    private bool[] _keys = new bool[KeyCount];
-    private bool[] _lastKeys = new bool[KeyCount];
+    // As long as a replay's frame and state, so they copy whole.
+    private bool[] _keys = new bool[InputFrame.KeyCount];
+    private bool[] _lastKeys = new bool[InputFrame.KeyCount];
     private PadState _pad;
     private PadState _lastPad;
     private ITouchSource _source;
@@ -114,7 +114,7 @@ internal sealed class InputSystem : IEngineSystem
         into.Contacts.AddRange(_contacts);
         into.Typed.Clear();
         into.Typed.AddRange(_typed);
-        Array.Copy(_keys, into.Keys, Math.Min(_keys.Length, into.Keys.Length));
+        _keys.CopyTo(into.Keys, 0);
         into.Pad = _pad;
         into.Back = _backPolled;
         into.Pointer = PointerPosition;
@@ -128,7 +128,7 @@ internal sealed class InputSystem : IEngineSystem
     {
         into.Touches.Clear();
         into.Touches.AddRange(_touches);
-        Array.Copy(_keys, into.Keys, Math.Min(_keys.Length, into.Keys.Length));
+        _keys.CopyTo(into.Keys, 0);
         into.Pad = _pad;
         into.Pointer = PointerPosition;
     }
@@ -138,7 +138,7 @@ internal sealed class InputSystem : IEngineSystem
     {
         _touches.Clear();
         _touches.AddRange(state.Touches);
-        Array.Copy(state.Keys, _keys, Math.Min(_keys.Length, state.Keys.Length));
+        state.Keys.CopyTo(_keys, 0);
         _pad = state.Pad;
         PointerPosition = state.Pointer;
         _cancelPending = false;
