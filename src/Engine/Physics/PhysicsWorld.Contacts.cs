@@ -72,7 +72,7 @@ public sealed partial class PhysicsWorld
             // Two colliders may touch at several shapes (a hull on many land triangles); the pair's
             // point is the one of its lowest shape pair, whatever order Jitter keeps its contacts in.
             var shapes = (cd.Key.Key1, cd.Key.Key2);
-            if (_pairs.TryGetValue(key, out var known) && !Earlier(shapes, known.Shapes)) continue;
+            if (_pairs.TryGetValue(key, out var known) && shapes.CompareTo(known.Shapes) >= 0) continue;
 
             ref var point = ref PointOf(ref cd, valid);
             var body1 = a.JitterBody;
@@ -84,8 +84,6 @@ public sealed partial class PhysicsWorld
             _pairs[key] = pair;
         }
     }
-
-    private static bool Earlier((ulong, ulong) x, (ulong, ulong) y) => x.Item1 != y.Item1 ? x.Item1 < y.Item1 : x.Item2 < y.Item2;
 
     /// <summary>The first contact point whose bit is set in <paramref name="bits"/>.</summary>
     private static ref ContactData.Contact PointOf(ref ContactData cd, uint bits)
