@@ -21,13 +21,9 @@ public sealed class SoundEffects : Component
     public AudioClip disabledButton;
 
     private static SoundEffects _instance
-
     {
-
         get => sessionState._instance;
-
         set => sessionState._instance = value;
-
     }
     public AudioSource audioSource;
 

@@ -20,13 +20,9 @@ public sealed partial class InputManager : Component
     public const float RayLength = 100f;
 
     public static Vector2 clickedButtonPosition
-
     {
-
         get => sessionState.clickedButtonPosition;
-
         set => sessionState.clickedButtonPosition = value;
-
     }
     public static string clickedButtonUp
     {

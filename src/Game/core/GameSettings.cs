@@ -36,13 +36,9 @@ public static class GameSettings
     public const int maxCharactersCount = 5;
 
     public static controlType currentControlTypeSetting
-
     {
-
         get => sessionState.currentControlTypeSetting;
-
         set => sessionState.currentControlTypeSetting = value;
-
     }
     public static float _sensitivity
     {

@@ -23,13 +23,9 @@ public sealed class CoinsUIScript : Component
     public int currentVehicleDistanceRewardMultiplier;
 
     private static CoinsUIScript _instance
-
     {
-
         get => sessionState._instance;
-
         set => sessionState._instance = value;
-
     }
     /// <summary>The counter of the scene, or null where the game pays no live credits.</summary>
     public static CoinsUIScript instance => _instance == null ? null : _instance;

@@ -40,13 +40,9 @@ public sealed partial class GameUIController : Component
     public TimerUtil rocketTimer;
 
     private static GameUIController _instance
-
     {
-
         get => sessionState._instance;
-
         set => sessionState._instance = value;
-
     }
     /// <summary>The game screen's controls of the scene, or null.</summary>
     public static GameUIController instance => _instance == null ? null : _instance;

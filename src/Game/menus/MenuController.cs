@@ -14,13 +14,9 @@ public abstract class MenuController<T> : Component where T : MenuController<T>
     public string newScreen;
 
     private static T _instance
-
     {
-
         get => sessionState._instance;
-
         set => sessionState._instance = value;
-
     }
     /// <summary>The live controller of this kind; null while the scene has none.</summary>
     public static T instance => _instance == null ? null : _instance;

@@ -26,13 +26,9 @@ public class OnlineBaseController : Component, GameScript.IOnlineRoom
     public const string DefaultFlag = "Earth";
 
     private static OnlineBaseController _instance
-
     {
-
         get => sessionState._instance;
-
         set => sessionState._instance = value;
-
     }
     public static OnlineBaseController instance
     {

@@ -75,13 +75,9 @@ public sealed partial class TorpedoScript : AbstractWaterObjectScript
     public static IReadOnlyList<TorpedoScript> running => Running;
 
     private static long _launches
-
     {
-
         get => sessionState._launches;
-
         set => sessionState._launches = value;
-
     }
     /// <summary>Counts this torpedo's launch among all launches of the run (1, 2, …): a later launch has a higher number, a pooled torpedo a new one each time.</summary>
     public long launchNumber { get; private set; }
