@@ -96,7 +96,7 @@ public sealed class DisplayPageScript : Component
         if (fullscreenCaption != null) fullscreenCaption.Text = _shownFullscreen ? "FULL SCREEN" : "WINDOW";
         if (vsyncCaption != null) vsyncCaption.Text = DisplaySettings.vsync ? "ON" : "OFF";
         if (frameRateValue != null) frameRateValue.Text = capName(DisplaySettings.frameRateCap);
-        if (interfaceValue != null) interfaceValue.Text = MathF.Round(DisplaySettings.interfaceScale * 100f).ToString(CultureInfo.InvariantCulture) + " %";
+        if (interfaceValue != null) interfaceValue.Text = percent(DisplaySettings.interfaceScale);
         if (qualityValue != null) qualityValue.Text = DisplaySettings.qualityHeld ? QualityManager.currentMode.ToString() : "AUTO (" + QualityManager.currentMode + ")";
         if (renderScaleValue != null)
             renderScaleValue.Text = DisplaySettings.renderScale == DisplaySettings.RenderScaleByQuality
