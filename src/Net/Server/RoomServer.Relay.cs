@@ -7,6 +7,10 @@ namespace Hullbreaker.Net;
 // dropped whole and counted.
 public sealed partial class RoomServer
 {
+    // The reason logged for a message over its kind's allowance, made once per kind: a flood is
+    // the one time this line is reached message after message, and it should build nothing each time.
+    private static readonly string[] OverAllowance = new string[256];
+
     private void receive(NetPeer peer, NetPacketReader packet)
     {
         if (!_players.TryGetValue(peer.Id, out var player) || player.leaving) return;
@@ -15,7 +19,7 @@ public sealed partial class RoomServer
         var verdict = player.budget.Take(type, _options.Clock());
         if (verdict != MessageBudget.Verdict.Pass)
         {
-            _drops.Drop("more " + type + " messages than a client may send", player.id);
+            _drops.Drop(OverAllowance[(byte)type] ??= "more " + type + " messages than a client may send", player.id);
             if (verdict == MessageBudget.Verdict.SendAway) sendAway(player, Refusal.TooManyMessages);
             return;
         }
