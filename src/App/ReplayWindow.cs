@@ -29,6 +29,8 @@ public static class ReplayWindow
             // the game hears it as it did, but the viewer's window stays as it opened.
             Display.Locked = true;
             var viewer = new Viewer(viewerKeys ?? new WindowTouchSource());
+            // Made once: passing the methods themselves would make two new delegates every frame.
+            Action beforeDraw = viewer.BeforeDraw, afterDraw = viewer.AfterDraw;
             playback.begin();
             new GameObject("ReplayViewer").AddComponent<ReplayCaption>().viewer = viewer;
             int limit = options?.Frames ?? int.MaxValue;
@@ -43,7 +45,7 @@ public static class ReplayWindow
                 }
                 if (viewer.Paused || playback.finished)
                 {
-                    window.Redraw(viewer.BeforeDraw, viewer.AfterDraw);
+                    window.Redraw(beforeDraw, afterDraw);
                     Thread.Sleep(15);
                     continue;
                 }
@@ -52,7 +54,7 @@ public static class ReplayWindow
                 bool last = playback.finished || playback.framesPlayed >= limit;
                 if (last && options?.ScreenshotPath != null) Renderer.Screenshot(options.ScreenshotPath);
                 stats?.BeginFrame();
-                window.Step(dt, viewer.BeforeDraw, viewer.AfterDraw);
+                window.Step(dt, beforeDraw, afterDraw);
                 stats?.EndFrame(EngineRuntime.Current.Timings);
                 if (playback.framesPlayed >= limit) break;
                 if (!uncapped) Pace(start, dt / viewer.Speed);

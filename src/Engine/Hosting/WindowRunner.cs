@@ -34,13 +34,7 @@ public sealed class WindowRunner : IDisposable
     public void LoadScene(string name) => SceneManager.LoadSceneNow(name);
 
     /// <summary>One whole frame of <paramref name="seconds"/>: its steps, drawing it, then the end of the frame.</summary>
-    public void Step(float seconds)
-    {
-        var runtime = EngineRuntime.Current;
-        runtime.Frame(seconds);
-        Redraw();
-        runtime.RunEndOfFrame();
-    }
+    public void Step(float seconds) => Step(seconds, null, null);
 
     /// <summary>
     /// One whole frame as <see cref="Step(float)"/>, with something done just before the drawing and
